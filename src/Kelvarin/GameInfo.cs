@@ -1,0 +1,6 @@
+namespace Kelvarin;
+
+public static class GameInfo
+{
+    public const string Name = "Kelvarin";
+}
