@@ -1,0 +1,36 @@
+using Kelvarin.Engine;
+
+namespace Kelvarin;
+
+/// <summary>Level 002's runaway button: each press moves it on; its label counts the presses left.</summary>
+public class Level_002_button : Behaviour
+{
+    public Level levelManager;
+    public Animator buttonAnimator;
+    public Text txtLable;
+    public Vector3[] positions = Array.Empty<Vector3>();
+    public int clickedTimes;
+
+    ColliderPress press;
+    Collider2D ownCollider;
+
+    protected internal override void Awake() => ownCollider = GetComponent<Collider2D>();
+
+    protected internal override void Update() => press.Poll(ownCollider, OnMouseDown, OnMouseUp);
+
+    void OnMouseDown() => buttonAnimator?.SetBool("pressed", true);
+
+    void OnMouseUp()
+    {
+        buttonAnimator?.SetBool("pressed", false);
+        if (clickedTimes >= 3) return;
+        clickedTimes++;
+        if (txtLable) txtLable.text = CoinManager.getPersianNumberFormat(3 - clickedTimes);
+        if (clickedTimes == 3)
+        {
+            gameObject.SetActive(false);
+            levelManager.mainLevelManager.LevelFinished(true, null);
+        }
+        else if (clickedTimes < positions.Length) transform.localPosition = positions[clickedTimes];
+    }
+}
