@@ -134,7 +134,7 @@ public sealed class ParticleEmitter : Renderer
     public bool isPlaying => playing;
     public bool isEmitting => emitting;
     public int particleCount => count;
-    /// <summary>Size of the pool (grows only when <see cref="maxParticles"/> is raised).</summary>
+    /// <summary>Size of the pool: made once, it grows only when <see cref="maxParticles"/> is raised above it.</summary>
     public int capacity => pool.Length;
     /// <summary>The live particles, for drawing; valid until the next frame.</summary>
     public ReadOnlySpan<Particle> particles => new(pool, 0, count);
@@ -176,7 +176,8 @@ public sealed class ParticleEmitter : Renderer
         EnsurePool();
         var rnd = gameObject.world.random;
         var origin = transform.position;
-        for (int k = 0; k < n && count < pool.Length; k++)
+        int limit = Limit;
+        for (int k = 0; k < n && count < limit; k++)
         {
             ref var p = ref pool[count++];
             float ang = (direction + (rnd.value - 0.5f) * spread) * Mathf.Deg2Rad;
@@ -212,10 +213,12 @@ public sealed class ParticleEmitter : Renderer
     public void SetParticles(Particle[] buffer, int n)
     {
         EnsurePool();
-        n = Math.Min(Math.Min(n, buffer.Length), pool.Length);
+        n = Math.Min(Math.Min(n, buffer.Length), Limit);
         Array.Copy(buffer, pool, n);
         count = n;
     }
+
+    int Limit => Math.Min(pool.Length, Math.Max(1, maxParticles));
 
     void EnsurePool()
     {

@@ -95,7 +95,8 @@ public static class SoundSynth
         {
             if (cache.TryGetValue(name, out var c)) return c;
             var samples = make();
-            Normalize(samples, 0.7f);
+            // Held tones sound louder than quick hits at the same peak, so they are made quieter.
+            Normalize(samples, name is "beep" ? 0.4f : name is "whistle" ? 0.5f : name is "buzz" ? 0.6f : 0.7f);
             c = new AudioClip(name, samples, Rate);
             cache[name] = c;
             return c;
