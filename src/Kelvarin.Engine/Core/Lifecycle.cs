@@ -221,7 +221,12 @@ internal sealed class Lifecycle
 
     public void DispatchAppEvents(DeviceInput input)
     {
-        if (!input.TryTakeAppPauseChange(out bool paused)) return;
+        if (input.TryTakeAppPauseChange(out bool paused)) SendAppPause(paused);
+    }
+
+    // Apart from DispatchAppEvents: the closures below would otherwise be allocated every frame.
+    void SendAppPause(bool paused)
+    {
         foreach (var b in world.FindAll<Behaviour>())
         {
             Guard(b, "OnApplicationPause", () => b.OnApplicationPause(paused));
