@@ -15,9 +15,7 @@ sealed class TestWorld
 class Recorder : Behaviour
 {
     public List<string> log;
-    public string label;
-    string L => label ?? name;
-    void Add(string s) => log?.Add($"{L}:{s}");
+    void Add(string s) => log?.Add($"{name}:{s}");
     protected internal override void Awake() => Add("Awake");
     protected internal override void OnEnable() => Add("OnEnable");
     protected internal override void Start() => Add("Start");
