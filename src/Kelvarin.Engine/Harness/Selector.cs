@@ -86,13 +86,13 @@ public static class Selector
         {
             case "type":
             {
-                ParseTypeSpec(rest, whole, out string cls, out var filters, out int index, out string tail);
+                ParseTypeTerm(rest, whole, out string cls, out var filters, out int index, out string tail);
                 if (tail.Length > 0) throw new SelectorException($"'{whole}': unexpected '{tail}'");
                 return Pick(MatchComponents(world, cls, filters), index, whole, $"no active component of type '{cls}'{Describe(filters)}").gameObject;
             }
             case "field":
             {
-                ParseTypeSpec(rest, whole, out string cls, out var filters, out int ownerIndex, out string tail);
+                ParseTypeTerm(rest, whole, out string cls, out var filters, out int ownerIndex, out string tail);
                 if (!tail.StartsWith('.') || tail.Length < 2) throw new SelectorException($"'{whole}': expected field:ClassName.fieldName");
                 string field = tail[1..];
                 int element = -1;
@@ -119,14 +119,14 @@ public static class Selector
             }
             case "handler":
             {
-                string spec = rest; int index = TakeIndex(ref spec, whole);
-                string handler = spec; string arg = null;
-                int open = spec.IndexOf('(');
+                string term = rest; int index = TakeIndex(ref term, whole);
+                string handler = term; string arg = null;
+                int open = term.IndexOf('(');
                 if (open >= 0)
                 {
-                    if (!spec.EndsWith(')')) throw new SelectorException($"'{whole}': missing ')'");
-                    handler = spec[..open].Trim();
-                    arg = Unquote(spec[(open + 1)..^1].Trim());
+                    if (!term.EndsWith(')')) throw new SelectorException($"'{whole}': missing ')'");
+                    handler = term[..open].Trim();
+                    arg = Unquote(term[(open + 1)..^1].Trim());
                 }
                 var found = new List<Component>();
                 foreach (var c in ActiveComponentsByCreation(world))
@@ -145,12 +145,12 @@ public static class Selector
             case "tag":
             case "name":
             {
-                string spec = rest; int index = TakeIndex(ref spec, whole);
-                spec = Unquote(spec);
+                string term = rest; int index = TakeIndex(ref term, whole);
+                term = Unquote(term);
                 var found = new List<GameObject>();
-                world.Walk(go => { if (kind == "tag" ? go.tag == spec : go.name == spec) found.Add(go); }, includeInactive: false);
-                if (found.Count == 0) throw new SelectorException($"no active object with {kind} '{spec}'");
-                if (index >= found.Count) throw new SelectorException($"'{whole}': only {found.Count} objects with {kind} '{spec}'");
+                world.Walk(go => { if (kind == "tag" ? go.tag == term : go.name == term) found.Add(go); }, includeInactive: false);
+                if (found.Count == 0) throw new SelectorException($"no active object with {kind} '{term}'");
+                if (index >= found.Count) throw new SelectorException($"'{whole}': only {found.Count} objects with {kind} '{term}'");
                 return found[Math.Max(0, index)];
             }
             default:
@@ -165,7 +165,7 @@ public static class Selector
         return found[Math.Max(0, index)];
     }
 
-    static void ParseTypeSpec(string rest, string whole, out string cls, out List<(string key, string value)> filters, out int index, out string tail)
+    static void ParseTypeTerm(string rest, string whole, out string cls, out List<(string key, string value)> filters, out int index, out string tail)
     {
         filters = new List<(string, string)>();
         int i = 0;
@@ -194,13 +194,13 @@ public static class Selector
         tail = rest[i..].Trim();
     }
 
-    static int TakeIndex(ref string spec, string whole)
+    static int TakeIndex(ref string term, string whole)
     {
-        int hash = spec.LastIndexOf('#');
-        if (hash < 0 || spec.IndexOf(')', hash) >= 0) return -1;
-        if (!int.TryParse(spec[(hash + 1)..], NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) || n < 0)
+        int hash = term.LastIndexOf('#');
+        if (hash < 0 || term.IndexOf(')', hash) >= 0) return -1;
+        if (!int.TryParse(term[(hash + 1)..], NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) || n < 0)
             throw new SelectorException($"'{whole}': '#' needs a number");
-        spec = spec[..hash].Trim();
+        term = term[..hash].Trim();
         return n;
     }
 
