@@ -21,9 +21,9 @@ namespace Kelvarin.Engine;
 public sealed class EncryptedStore
 {
     public const string PreferenceKey = "kvs";
-    /// <summary>PBKDF2 rounds. About 20 ms on a desktop core (measured with the store benchmark); the derivation runs
-    /// once per start.</summary>
-    public const int DefaultIterations = 60_000;
+    /// <summary>PBKDF2 rounds for a new store: about 60 ms on one desktop core (measured: 100k rounds 30 ms, 210k 63 ms,
+    /// 600k 180 ms). The key is derived once, when the store opens at start-up. A store keeps the count it was made with.</summary>
+    public const int DefaultIterations = 200_000;
 
     static readonly byte[] Magic = "KVS1"u8.ToArray();
     const int SaltSize = 16, NonceSize = 12, TagSize = 16, KeySize = 32;
