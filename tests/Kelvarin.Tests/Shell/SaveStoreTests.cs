@@ -253,3 +253,31 @@ public class PlayerPrefsTests
         Assert.NotEqual(a, new FileDeviceId(other.folder).deviceUniqueIdentifier);
     }
 }
+
+public class DesktopInstallTests
+{
+    [Fact]
+    public void The_desktop_install_keeps_its_files_in_the_data_folder()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "kelvarin-test-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var world = new World().MakeCurrent();
+            var p = GamePlatform.Install(world, GamePlatform.Options.FromArgs(new[] { "--data-dir", folder, "--offline" }));
+            Assert.Equal(Path.GetFullPath(folder), p.dataFolder);
+            p.OpenSaveStore();
+            SaveManager.Save(SaveManager.LAST_VERSION_INSTALLED, SystemInfo.appVersion);
+            new GameObject("Analytics").AddComponent<AnalyticsManager>().CustomEvent("AboutUs");
+
+            Assert.True(File.Exists(Path.Combine(folder, PlayerPrefsStore.FileName)));
+            Assert.True(File.Exists(Path.Combine(folder, FileDeviceId.FileName)));
+            Assert.Single(File.ReadAllLines(Path.Combine(folder, JsonLinesAnalyticsSink.FileName)));
+            Assert.False(new GameObject("Tools").AddComponent<TarveloAndroidHelper>().IsPlayerOnline());
+
+            var again = GamePlatform.Install(new World().MakeCurrent(), GamePlatform.Options.FromArgs(new[] { "--data-dir=" + folder }));
+            again.OpenSaveStore();
+            Assert.Equal("1.3", SaveManager.Load(SaveManager.LAST_VERSION_INSTALLED, ""));
+        }
+        finally { Directory.Delete(folder, true); }
+    }
+}
