@@ -106,7 +106,9 @@ internal sealed class Lifecycle
             var b = updaters[i];
             if (b == null) { updatersDirty = true; continue; }
             if (!b.started) continue; // became live during this loop; Start comes first next frame
-            Guard(b, "Update", b.Update);
+            // Called directly, not through Guard: a delegate made from b.Update would allocate every frame.
+            try { b.Update(); }
+            catch (Exception e) { Log.Exception(e, $"Update of {b.GetType().Name} on '{b.gameObject?.name}'"); }
         }
         if (updatersDirty || updaters.Contains(null)) { Compact(updaters); updatersDirty = false; }
     }
@@ -120,7 +122,8 @@ internal sealed class Lifecycle
             var b = lateUpdaters[i];
             if (b == null) { sawNull = true; continue; }
             if (!b.started) continue;
-            Guard(b, "LateUpdate", b.LateUpdate);
+            try { b.LateUpdate(); }
+            catch (Exception e) { Log.Exception(e, $"LateUpdate of {b.GetType().Name} on '{b.gameObject?.name}'"); }
         }
         if (sawNull || lateUpdaters.Contains(null)) Compact(lateUpdaters);
     }
@@ -218,7 +221,12 @@ internal sealed class Lifecycle
 
     public void DispatchAppEvents(DeviceInput input)
     {
-        if (!input.TryTakeAppPauseChange(out bool paused)) return;
+        if (input.TryTakeAppPauseChange(out bool paused)) SendAppPause(paused);
+    }
+
+    // Apart from DispatchAppEvents: the closures below would otherwise be allocated every frame.
+    void SendAppPause(bool paused)
+    {
         foreach (var b in world.FindAll<Behaviour>())
         {
             Guard(b, "OnApplicationPause", () => b.OnApplicationPause(paused));

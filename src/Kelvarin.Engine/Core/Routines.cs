@@ -92,6 +92,8 @@ public sealed class RoutineScheduler
     readonly List<Routine> endOfFrame = new(8);
     bool inEndOfFramePass;
 
+    const float TimeEpsilon = 1e-5f;
+
     internal RoutineScheduler(World world) { this.world = world; }
 
     public int Count => active.Count;
@@ -179,8 +181,9 @@ public sealed class RoutineScheduler
             switch (r.kind)
             {
                 case 0: go = true; break;
-                case 1: r.remaining -= dt; go = r.remaining <= 0; break;
-                case 2: r.remaining -= udt; go = r.remaining <= 0; break;
+                // The small margin keeps float sums of frame times from adding a frame (60 x 1/60 s is 1 s).
+                case 1: r.remaining -= dt; go = r.remaining <= TimeEpsilon; break;
+                case 2: r.remaining -= udt; go = r.remaining <= TimeEpsilon; break;
                 case 4: go = !((CustomYieldInstruction)r.waitObj).keepWaiting; break;
                 case 5: go = ((AsyncOperation)r.waitObj).isDone; break;
                 case 6: go = ((Coroutine)r.waitObj).isDone; break;

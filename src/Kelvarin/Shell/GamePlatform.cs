@@ -1,0 +1,100 @@
+using Kelvarin.Engine;
+
+namespace Kelvarin;
+
+/// <summary>
+/// Puts the game's platform services on a world: preferences and save store state, device id, app info, settings,
+/// localization, toasts, network check, URL opener and analytics sink.
+///
+/// The desktop: <c>GamePlatform.Install(world, GamePlatform.Options.FromArgs(args))</c> (real services, files in the
+/// data folder). Tests and the harness: <c>GamePlatform.InstallForTests(world, tempFolder)</c> (the same files in a
+/// temporary folder, with in-memory analytics, a recording URL opener and a settable network).
+/// </summary>
+public sealed class GamePlatform
+{
+    public sealed class Options
+    {
+        public string dataFolder;
+        public string[] args = Array.Empty<string>();
+        /// <summary>Test doubles for the network, URL opener and analytics, and a fixed device id when <see cref="deviceId"/> is set.</summary>
+        public bool testDoubles;
+        public string deviceId;
+        public int? storeIterations;
+
+        public static Options FromArgs(string[] args) =>
+            new() { dataFolder = DataFolder.Resolve(args, GameInfo.Name), args = args ?? Array.Empty<string>() };
+    }
+
+    public World world;
+    public string dataFolder;
+    public PlayerPrefsStore prefs;
+    public SaveManagerState save;
+    public IDeviceId deviceId;
+    public AppInfo app;
+    public GameSettings settings;
+    public LocalizationSystem localization;
+    public ToastQueue toasts;
+    public INetworkCheck network;
+    public IUrlOpener urlOpener;
+    public IAnalyticsSink analytics;
+
+    public static GamePlatform Install(World world, Options o)
+    {
+        Directory.CreateDirectory(o.dataFolder);
+        var p = new GamePlatform
+        {
+            world = world,
+            dataFolder = o.dataFolder,
+            prefs = PlayerPrefsStore.InFolder(o.dataFolder),
+            save = new SaveManagerState(),
+            deviceId = o.deviceId != null ? new FixedDeviceId(o.deviceId) : new FileDeviceId(o.dataFolder),
+            app = new AppInfo(GameInfo.Version, GameInfo.PackageId),
+            settings = GameSettings.From(o.testDoubles ? SettingsFile.Empty() : SettingsFile.ForApp(o.dataFolder), o.args),
+            localization = GameLocales.Create(),
+            toasts = new ToastQueue(),
+        };
+        if (o.storeIterations.HasValue) p.save.iterations = o.storeIterations.Value;
+        if (o.testDoubles)
+        {
+            p.network = new FixedNetworkCheck(!p.settings.forceOffline);
+            p.urlOpener = new RecordingUrlOpener();
+            p.analytics = new MemoryAnalyticsSink();
+        }
+        else
+        {
+            p.network = new DesktopNetworkCheck(p.settings.forceOffline);
+            p.urlOpener = new SystemUrlOpener();
+            p.analytics = JsonLinesAnalyticsSink.InFolder(o.dataFolder);
+        }
+        var s = world.services;
+        s.Set(p.prefs);
+        s.Set(p.save);
+        s.Set(p.deviceId);
+        s.Set(p.app);
+        s.Set(p.settings);
+        s.Set(p.localization);
+        s.Set<IToastService>(p.toasts);
+        s.Set(p.network);
+        s.Set(p.urlOpener);
+        s.Set(p.analytics);
+        s.Set(p);
+        return p;
+    }
+
+    /// <summary>A fresh install in <paramref name="dataFolder"/> (usually a new temporary folder) with test doubles.</summary>
+    public static GamePlatform InstallForTests(World world, string dataFolder, string deviceId = "test-device-0123456789", int storeIterations = 1000) =>
+        Install(world, new Options { dataFolder = dataFolder, testDoubles = true, deviceId = deviceId, storeIterations = storeIterations });
+
+    /// <summary>Sets the store's password as the main menu does and opens the store.</summary>
+    public void OpenSaveStore()
+    {
+        var prev = World.CurrentOrNull;
+        world.MakeCurrent();
+        try
+        {
+            SaveManager.encryptionPass = SaveManager.BuildEncryptionPass(settings.encodePassword, deviceId.deviceUniqueIdentifier);
+            if (!SaveManager.isSettingsReady) SaveManager.InitializeSettings();
+        }
+        finally { prev?.MakeCurrent(); }
+    }
+}

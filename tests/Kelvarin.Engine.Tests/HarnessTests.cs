@@ -1,0 +1,288 @@
+using System.Text.Json;
+using Kelvarin.Engine;
+
+namespace Kelvarin.Engine.Tests;
+
+class DragItem : Behaviour
+{
+    public bool isTitleText;
+    public int objectNumber;
+    public float weight { get; set; }
+}
+
+class OptionsManager : Behaviour
+{
+    public GameObject option0;
+    public DragItem picked;
+    public List<GameObject> items = new();
+    public GameObject[] slots;
+    public readonly List<string> calls = new();
+    public void onWrongOptionClick(int i) => calls.Add($"wrong {i}");
+    public void onAnswerClick() => calls.Add("answer");
+}
+
+/// <summary>Stands in for the UI's button: any component with a public GameEvent named onClick.</summary>
+class FakeButton : Behaviour
+{
+    public GameEvent onClick = new();
+}
+
+/// <summary>Counts presses on its own collider and follows the held pointer after one, as the levels' drag does.</summary>
+class TapTarget : Behaviour
+{
+    public int taps;
+    bool dragging;
+    protected internal override void Update()
+    {
+        var p = (Vector2)Camera.main.ScreenToWorldPoint(Input.mousePosition);
+        if (Input.GetMouseButtonDown(0))
+        {
+            if (Physics2D.OverlapPoint(p) == GetComponent<Collider2D>()) { taps++; dragging = true; }
+        }
+        else if (Input.GetMouseButton(0) && dragging) transform.localPosition = new Vector3(p.x, p.y, 0);
+        else if (Input.GetMouseButtonUp(0)) dragging = false;
+    }
+}
+
+public class SelectorTests
+{
+    readonly HeadlessHost host = new();
+    readonly OptionsManager manager;
+    readonly GameObject a, b, c;
+
+    public SelectorTests()
+    {
+        GameObject Item(string name, bool title, int number, float x)
+        {
+            var go = new GameObject(name, null, host.world);
+            go.transform.localPosition = new Vector3(x, 1, 0);
+            var d = go.AddComponent<DragItem>();
+            d.isTitleText = title; d.objectNumber = number; d.weight = number * 0.5f;
+            return go;
+        }
+        a = Item("A", false, 0, -1);
+        b = Item("B", true, 1, 0);
+        c = Item("C", false, 2, 1);
+        c.tag = "coin_number";
+        var m = new GameObject("Manager", null, host.world);
+        manager = m.AddComponent<OptionsManager>();
+        manager.option0 = b;
+        manager.picked = c.GetComponent<DragItem>();
+        manager.items.AddRange(new[] { a, c });
+        manager.slots = new[] { c, a };
+        for (int i = 0; i < 3; i++)
+        {
+            var btn = new GameObject("Button" + i, null, host.world).AddComponent<FakeButton>();
+            if (i < 2) btn.onClick.Bind(manager, "onWrongOptionClick", i);
+            else btn.onClick.Bind(manager, "onAnswerClick");
+        }
+    }
+
+    [Theory]
+    [InlineData("type:DragItem", "A")]
+    [InlineData("type:DragItem#2", "C")]
+    [InlineData("type:DragItem[isTitleText=true]", "B")]
+    [InlineData("type:DragItem[isTitleText=false]#1", "C")]
+    [InlineData("type:DragItem[isTitleText=false][objectNumber=2]", "C")]
+    [InlineData("type:DragItem[weight=0.5]", "B")]
+    [InlineData("type:Behaviour[objectNumber=1]", "B")]
+    [InlineData("field:OptionsManager.option0", "B")]
+    [InlineData("field:OptionsManager.picked", "C")]
+    [InlineData("field:OptionsManager.items#1", "C")]
+    [InlineData("field:OptionsManager.slots#1", "A")]
+    [InlineData("handler:onWrongOptionClick(1)", "Button1")]
+    [InlineData("handler:onWrongOptionClick", "Button0")]
+    [InlineData("handler:onAnswerClick", "Button2")]
+    [InlineData("tag:coin_number", "C")]
+    [InlineData("name:B", "B")]
+    public void Selectors_find_their_objects(string selector, string expected)
+    {
+        Assert.Equal(expected, host.Find(selector).name);
+    }
+
+    [Theory]
+    [InlineData("type:DragItem[isTitleText=true]#1", "1 match")]
+    [InlineData("type:NoSuchClass", "no active component of type 'NoSuchClass'")]
+    [InlineData("type:DragItem[objectNumber=9]", "[objectNumber=9]")]
+    [InlineData("field:OptionsManager.nothing", "no field or property 'nothing'")]
+    [InlineData("field:OptionsManager.items#5", "has 2 elements")]
+    [InlineData("handler:onWrongOptionClick(7)", "onWrongOptionClick(7)")]
+    [InlineData("tag:missing", "tag 'missing'")]
+    [InlineData("box", "no kind")]
+    [InlineData("colour:red", "unknown selector kind")]
+    public void A_selector_that_matches_nothing_says_why(string selector, string message)
+    {
+        var e = Assert.Throws<SelectorException>(() => host.Find(selector));
+        Assert.Contains(message, e.Message);
+    }
+
+    [Fact]
+    public void Inactive_objects_and_disabled_components_do_not_match()
+    {
+        b.SetActive(false);
+        Assert.Equal("C", host.Find("type:DragItem#1").name);
+        c.GetComponent<DragItem>().enabled = false;
+        Assert.Throws<SelectorException>(() => host.Find("type:DragItem#1"));
+        Assert.Equal("B", host.Find("field:OptionsManager.option0").name); // a field names its object, shown or not
+    }
+
+    [Fact]
+    public void Points_come_from_the_object_or_the_world_and_the_game_hook_places_ui()
+    {
+        Assert.Equal(new Vector2(2.5f, -1), host.Resolve("world:2.5,-1").worldPoint);
+        Assert.Equal(new Vector2(-1, 1), host.Resolve("name:A").worldPoint);
+        Assert.Equal(new Vector2(540 - 192, 960 + 192), host.ScreenPointOf("name:A"));
+        host.screenPointOf = go => go.name == "Button1" ? new Vector2(10, 20) : null;
+        Assert.Equal(new Vector2(10, 20), host.ScreenPointOf("handler:onWrongOptionClick(1)"));
+        Assert.Equal(new Vector2(540, 960 + 192), host.ScreenPointOf("name:B"));
+    }
+}
+
+public class PlayScriptTests
+{
+    readonly HeadlessHost host = new();
+    readonly TapTarget target;
+    readonly StringWriter output = new();
+    readonly PlayScript runner;
+
+    public PlayScriptTests()
+    {
+        new GameObject("Main Camera", null, host.world).AddComponent<Camera>();
+        var box = new GameObject("Box", null, host.world);
+        box.AddComponent<BoxCollider2D>();
+        target = box.AddComponent<TapTarget>();
+        runner = new PlayScript(host, output);
+        runner.Register("expect taps", c => { c.ExpectArgs(1, 1, "expect taps N"); c.Check(target.taps == c.Int(0), $"taps are {target.taps}"); });
+        runner.Register("expect x", c => { float x = target.transform.position.x; c.Check(MathF.Abs(x - c.Float(0)) < 0.01f, $"x is {x}"); });
+        runner.Register("expect tilt y", c => c.Check(Input.acceleration.y == c.Float(0), $"y is {Input.acceleration.y}"));
+    }
+
+    [Fact]
+    public void A_passing_script_exits_0()
+    {
+        var r = runner.Run("""
+            # taps and a drag
+            tap name:Box
+            expect taps 1
+            drag name:Box by 1.5 0 0.2
+            expect x 1.5
+            drag name:Box to world:0,0
+            expect x 0       # back at the middle
+            hold type:TapTarget 0.5
+            finger 3 down world:2,2
+            finger 3 up
+            tilt 0 1 0
+            expect tilt y 1
+            shake 0.2
+            wait 1
+            background
+            foreground
+            clock +1d
+            back
+            expect taps 4
+            """);
+        Assert.True(r.passed, output.ToString());
+        Assert.Equal(0, r.exitCode);
+        Assert.Equal(5, r.checksRun);
+        Assert.Equal(TimeSpan.FromDays(1), host.clock.Offset);
+        Assert.Contains("passed", output.ToString());
+    }
+
+    [Fact]
+    public void A_failed_check_is_reported_with_its_line_and_the_run_goes_on()
+    {
+        var r = runner.Run("tap name:Box\nexpect taps 2\ntap name:Box\nexpect taps 2\n", "level.play");
+        Assert.Equal(1, r.exitCode);
+        var f = Assert.Single(r.failures);
+        Assert.Equal(2, f.line);
+        Assert.Contains("level.play:2: failed: expect taps 2  -- taps are 1", output.ToString());
+    }
+
+    [Theory]
+    [InlineData("tap name:Box\ntapp name:Box\nexpect taps 5", 2, "unknown command 'tapp'")]
+    [InlineData("tap name:Nothing\nexpect taps 5", 1, "no active object with name 'Nothing'")]
+    [InlineData("expect colour red", 1, "known: expect taps, expect tilt y, expect x")]
+    [InlineData("wait soon", 1, "'soon' is not a number")]
+    [InlineData("drag name:Box over there", 1, "usage: drag")]
+    [InlineData("finger 1 sideways world:0,0", 1, "usage: finger")]
+    public void A_line_that_cannot_run_is_an_error_naming_the_line_and_stops_the_run(string script, int line, string message)
+    {
+        var r = runner.Run(script);
+        Assert.Equal(2, r.exitCode);
+        var f = Assert.Single(r.failures);
+        Assert.True(f.isError);
+        Assert.Equal(line, f.line);
+        Assert.Contains(message, f.message);
+        Assert.Equal(0, r.checksRun);
+    }
+
+    [Fact]
+    public void An_exception_in_game_code_is_an_error_not_a_crash()
+    {
+        runner.Register("explode", _ => throw new InvalidOperationException("boom"));
+        var r = runner.Run("explode");
+        Assert.Equal(2, r.exitCode);
+        Assert.Contains("boom", r.failures[0].message);
+    }
+
+    [Fact]
+    public void The_command_line_runs_a_file_and_writes_the_events()
+    {
+        var dir = Directory.CreateTempSubdirectory();
+        try
+        {
+            string script = Path.Combine(dir.FullName, "run.play"), events = Path.Combine(dir.FullName, "out", "events.jsonl");
+            File.WriteAllText(script, "tap name:Box\nexpect taps 1\nexpect taps 3\n");
+            int? code = PlayScript.RunFromCommandLine(new[] { "--play", script, "--events", events }, () => host, r =>
+            {
+                r.Register("expect taps", c => c.Check(target.taps == c.Int(0), $"taps are {target.taps}"));
+                host.events.Write("started", ("level", "001"));
+            }, output);
+            Assert.Equal(1, code);
+            var lines = File.ReadAllLines(events);
+            var types = lines.Select(l => JsonDocument.Parse(l).RootElement.GetProperty("type").GetString()).ToArray();
+            Assert.Equal(new[] { "started", "command", "command", "check", "command", "check" }, types);
+            var failed = JsonDocument.Parse(lines[^1]).RootElement;
+            Assert.False(failed.GetProperty("ok").GetBoolean());
+            Assert.Equal(3, failed.GetProperty("line").GetInt32());
+            Assert.Null(PlayScript.RunFromCommandLine(new[] { "--window" }, () => host));
+        }
+        finally { dir.Delete(true); }
+    }
+}
+
+public class AllocationTests
+{
+    class Idle : Behaviour
+    {
+        public int frames;
+        protected internal override void Update() { frames++; if (Input.GetMouseButtonDown(0)) frames--; }
+        protected internal override void LateUpdate() { }
+    }
+
+    static System.Collections.IEnumerator EveryFrame() { while (true) yield return null; }
+    static readonly WaitForSeconds halfSecond = new(0.5f);
+    static System.Collections.IEnumerator Timer() { while (true) yield return halfSecond; }
+
+    [Fact]
+    public void An_idle_scene_steps_without_allocating()
+    {
+        var host = new HeadlessHost();
+        new GameObject("Main Camera", null, host.world).AddComponent<Camera>();
+        for (int i = 0; i < 50; i++)
+        {
+            var go = new GameObject("obj" + i, null, host.world);
+            go.transform.localPosition = new Vector3(i % 5, i / 5, 0);
+            go.AddComponent<SpriteRenderer>();
+            var idle = go.AddComponent<Idle>();
+            go.AddComponent<BoxCollider2D>().isTrigger = i % 2 == 0; // neighbours overlap: stays every frame
+            if (i % 10 == 0) { idle.StartCoroutine(EveryFrame()); idle.StartCoroutine(Timer()); }
+        }
+        host.input.FingerDown(0, new Vector2(100, 100)); // a finger held still
+        host.Step(120);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        host.Step(600);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(0, allocated);
+    }
+}
