@@ -52,19 +52,19 @@ public class MainLevelManager : Behaviour
     // so a late explanation can never release a level the player has started since.
     Coroutine handClapRoutine, reasonRoutine;
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         MainLevels = new List<Level>(levels);
         activeLevelsCount = MainLevels.Count;
         LocalizationSettings.SelectedLocaleChanged += OnLocaleChanged;
     }
 
-    protected internal override void OnDestroy()
+    protected override void OnDestroy()
     {
         LocalizationSettings.SelectedLocaleChanged -= OnLocaleChanged;
     }
 
-    protected internal override void Start()
+    protected override void Start()
     {
         freeCoinManager = GetComponent<FreeCoinManager>();
         if (clueButton) clueButton.SetActive(false);
@@ -270,7 +270,7 @@ public class MainLevelManager : Behaviour
         else if (current_level_index >= activeLevelsCount) current_level_index = finished;
 
         if (finished >= 0 && finished < levels.Count)
-            AnalyticsManager.instance?.LevelFinished(levels[finished].levelNumber, firstWin ? "new" : "old");
+            AnalyticsManager.instance?.LevelFinished(levels[finished].levelNumber, firstWin);
     }
 
     public void Show_error(Vector2 pos) => Show_error(pos, null, null);

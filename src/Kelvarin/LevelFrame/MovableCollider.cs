@@ -63,11 +63,11 @@ public class MovableCollider : Behaviour
     protected Collider2D OwnCollider => ownCollider ??= GetComponent<Collider2D>();
     protected SpriteRenderer Sprite => GetComponent<SpriteRenderer>();
 
-    protected internal override void Start() => SetUp();
+    protected override void Start() => SetUp();
 
-    protected internal override void Update() => FrameStep();
+    protected override void Update() => FrameStep();
 
-    protected internal override void OnDestroy() => LocalizationSettings.SelectedLocaleChanged -= OnLocaleChanged;
+    protected override void OnDestroy() => LocalizationSettings.SelectedLocaleChanged -= OnLocaleChanged;
 
     /// <summary>The set-up step: take the start values at the end of this frame, and again after every language change.</summary>
     protected virtual void SetUp()

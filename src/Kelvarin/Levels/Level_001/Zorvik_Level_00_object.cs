@@ -13,7 +13,7 @@ public class Zorvik_Level_00_object : PointerDrag
     public float colliderFirstY;
     public float colliderFirstX;
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         base.Awake();
         if (ownCollider is BoxCollider2D box) { colliderFirstX = box.size.x; colliderFirstY = box.size.y; }

@@ -14,9 +14,9 @@ public class Level_002_button : Behaviour
     ColliderPress press;
     Collider2D ownCollider;
 
-    protected internal override void Awake() => ownCollider = GetComponent<Collider2D>();
+    protected override void Awake() => ownCollider = GetComponent<Collider2D>();
 
-    protected internal override void Update() => press.Poll(ownCollider, OnMouseDown, OnMouseUp);
+    protected override void Update() => press.Poll(ownCollider, OnMouseDown, OnMouseUp);
 
     void OnMouseDown() => buttonAnimator?.SetBool("pressed", true);
 

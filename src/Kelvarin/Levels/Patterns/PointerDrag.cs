@@ -22,7 +22,7 @@ public abstract class PointerDrag : Behaviour
     /// <summary>Press looks: the sorting order while pressed.</summary>
     protected virtual int PressedOrder => 10;
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         ownCollider = GetComponent<Collider2D>();
         sprite = GetComponent<SpriteRenderer>();
@@ -33,7 +33,7 @@ public abstract class PointerDrag : Behaviour
         bigScale = new Vector3(1.2f * scaleX, 1.2f * scaleY, 1);
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (!CanTakeInput()) return;
         var p = LevelInput.PointerWorld;

@@ -56,7 +56,7 @@ public abstract class PutInBoxLevel : Level
         else if (objects_in_box == 4) shouldShowAreYouSure = true;
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (shouldShowAreYouSure)
         {
