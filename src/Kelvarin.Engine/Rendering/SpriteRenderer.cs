@@ -90,6 +90,7 @@ public class SpriteRenderer : Renderer
                 canvas.Save();
                 canvas.SetMatrix(localToPixels);
                 canvas.ClipRect(new SKRect(-size.x / 2, -size.y / 2, size.x / 2, size.y / 2), SKClipOperation.Intersect, true);
+                canvas.ResetMatrix(); // the clip stays; the tiles carry their own full matrices
                 int nx = Math.Min(200, (int)MathF.Ceiling(size.x / sp.size.x)), ny = Math.Min(200, (int)MathF.Ceiling(size.y / sp.size.y));
                 for (int iy = 0; iy < ny; iy++)
                     for (int ix = 0; ix < nx; ix++)

@@ -77,7 +77,24 @@ public sealed class Canvas : Behaviour
 /// <summary>Clips what lies below this object (its children) to its rectangle; a scroll view's viewport uses one.</summary>
 public sealed class RectMask2D : Behaviour
 {
+    /// <summary>Rounds the clip's corners (canvas units).</summary>
     public float cornerRadius;
+    SkiaSharp.SKRoundRect rr;
+
+    internal void Clip(SkiaSharp.SKCanvas canvas, in SkiaSharp.SKMatrix localToPixels, Rect r)
+    {
+        canvas.SetMatrix(localToPixels);
+        var sr = new SkiaSharp.SKRect(r.xMin, r.yMin, r.xMax, r.yMax);
+        if (cornerRadius > 0)
+        {
+            rr ??= new SkiaSharp.SKRoundRect();
+            rr.SetRect(sr, cornerRadius, cornerRadius);
+            canvas.ClipRoundRect(rr, SkiaSharp.SKClipOperation.Intersect, true);
+        }
+        else canvas.ClipRect(sr, SkiaSharp.SKClipOperation.Intersect, true);
+    }
+
+    protected internal override void OnDestroy() { rr?.Dispose(); rr = null; }
 }
 
 /// <summary>A list of handlers called with a value (a slider's value, a field's text).</summary>

@@ -109,6 +109,7 @@ public sealed class Image : Graphic
 
     void DrawSprite(SKCanvas canvas, Rect r, Color c, in SKMatrix localToPixels)
     {
+        // The canvas already maps local units to pixels here; pictures are placed in local units.
         var sp = sprite;
         if (sp.size.x <= 0 || sp.size.y <= 0) return;
         var paint = spritePaint.Get(c);
@@ -139,7 +140,7 @@ public sealed class Image : Graphic
                 slicedPicture = rec.EndRecording();
                 slicedFor = sp; slicedVersion = sp.version; slicedSize = sz;
             }
-            var m = localToPixels.PreConcat(SKMatrix.CreateTranslation(cx, cy)).PreConcat(SKMatrix.CreateScale(1, -1));
+            var m = SKMatrix.Identity.PreConcat(SKMatrix.CreateTranslation(cx, cy)).PreConcat(SKMatrix.CreateScale(1, -1));
             canvas.DrawPicture(slicedPicture, in m, paint);
             return;
         }
@@ -151,12 +152,12 @@ public sealed class Image : Graphic
             for (int iy = 0; iy < ny; iy++)
                 for (int ix = 0; ix < nx; ix++)
                 {
-                    var mt = localToPixels.PreConcat(SKMatrix.CreateTranslation(r.xMin + (ix + 0.5f) * tw, r.yMin + (iy + 0.5f) * th)).PreConcat(SKMatrix.CreateScale(1, -1));
+                    var mt = SKMatrix.Identity.PreConcat(SKMatrix.CreateTranslation(r.xMin + (ix + 0.5f) * tw, r.yMin + (iy + 0.5f) * th)).PreConcat(SKMatrix.CreateScale(1, -1));
                     canvas.DrawPicture(sp.Picture, in mt, paint);
                 }
             return;
         }
-        var ms = localToPixels.PreConcat(SKMatrix.CreateTranslation(cx, cy))
+        var ms = SKMatrix.Identity.PreConcat(SKMatrix.CreateTranslation(cx, cy))
             .PreConcat(SKMatrix.CreateScale(w / (sp.size.x * ppu), -h / (sp.size.y * ppu)));
         canvas.DrawPicture(sp.Picture, in ms, paint);
     }
@@ -182,7 +183,7 @@ public sealed class Image : Graphic
                     float rad = MathF.Sqrt(r.width * r.width + r.height * r.height);
                     // Start angle in y-up local space: bottom -90, right 0, top 90, left 180.
                     float start = fillOrigin switch { 1 => 0f, 2 => 90f, 3 => 180f, _ => -90f };
-                    float sweep = 360f * a * (fillClockwise ? -1 : 1);
+                    float sweep = 360f * a * (fillClockwise ? 1 : -1);
                     fillPath.MoveTo(cen.x, cen.y);
                     fillPath.ArcTo(new SKRect(cen.x - rad, cen.y - rad, cen.x + rad, cen.y + rad), start, sweep, false);
                     fillPath.Close();
