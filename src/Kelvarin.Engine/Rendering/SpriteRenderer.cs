@@ -1,20 +1,155 @@
+using SkiaSharp;
+
 namespace Kelvarin.Engine;
 
-/// <summary>
-/// What a sprite renderer draws: an emoji glyph, a vector shape, a text or a generated image, at a size in world units.
-/// STUB: the drawing work fills in the kinds and their options.
-/// </summary>
-public class Sprite
+/// <summary>How a sprite renderer fills its <see cref="SpriteRenderer.size"/>.</summary>
+public enum SpriteDrawMode
 {
-    public string name = "";
-    /// <summary>Size in world units when drawn at scale 1.</summary>
-    public Vector2 size = Vector2.one;
-    public static Sprite Emoji(string glyph, float size = 1f) => new() { name = glyph, size = new Vector2(size, size) };
+    /// <summary>The sprite at its own size (times the transform's scale).</summary>
+    Simple,
+    /// <summary>The sprite brought to <see cref="SpriteRenderer.size"/>: shapes are redrawn at that size so corners, strokes and shadows keep their width; other sprites stretch.</summary>
+    Sliced,
+    /// <summary>The sprite repeated at its own size over <see cref="SpriteRenderer.size"/>, starting at the lower-left corner.</summary>
+    Tiled,
 }
 
-/// <summary>Draws a <see cref="Sprite"/> at its object's transform.</summary>
+/// <summary>Draws a <see cref="Sprite"/> centred on its object's transform.</summary>
 public class SpriteRenderer : Renderer
 {
     public Sprite sprite;
     public bool flipX, flipY;
+    public SpriteDrawMode drawMode = SpriteDrawMode.Simple;
+    /// <summary>The area (world units) the sprite fills in Sliced and Tiled modes.</summary>
+    public Vector2 size = Vector2.one;
+
+    readonly TintPaint tint = new();
+    SKPicture slicedPicture;
+    Sprite slicedFor;
+    int slicedVersion;
+    Vector2 slicedSize;
+
+    /// <summary>Size drawn in local units before the transform's scale.</summary>
+    public Vector2 drawnSize => sprite == null ? Vector2.zero : drawMode == SpriteDrawMode.Simple ? sprite.size : size;
+
+    /// <summary>World-space box of the drawn sprite (axis-aligned around the rotated corners).</summary>
+    public Rect bounds
+    {
+        get
+        {
+            var s = drawnSize / 2;
+            var m = transform.localToWorld;
+            float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
+            for (int i = 0; i < 4; i++)
+            {
+                var p = m.MultiplyPoint(new Vector2((i & 1) == 0 ? -s.x : s.x, (i & 2) == 0 ? -s.y : s.y));
+                minX = MathF.Min(minX, p.x); maxX = MathF.Max(maxX, p.x); minY = MathF.Min(minY, p.y); maxY = MathF.Max(maxY, p.y);
+            }
+            return new Rect(minX, minY, maxX - minX, maxY - minY);
+        }
+    }
+
+    protected internal override void Draw(SKCanvas canvas, in SKMatrix localToPixels)
+    {
+        var sp = sprite;
+        if (sp == null || color.a <= 0) return;
+        const float k = 1f / Sprite.PixelsPerUnit;
+        var flip = SKMatrix.CreateScale(flipX ? -k : k, flipY ? k : -k);
+        var paint = tint.Get(color);
+        switch (drawMode)
+        {
+            case SpriteDrawMode.Simple:
+            {
+                var m = localToPixels.PreConcat(flip);
+                canvas.DrawPicture(sp.Picture, in m, paint);
+                break;
+            }
+            case SpriteDrawMode.Sliced:
+            {
+                if (sp.size.x <= 0 || sp.size.y <= 0 || size.x <= 0 || size.y <= 0) return;
+                if (sp.kind == SpriteKind.Shape)
+                {
+                    if (slicedPicture == null || slicedFor != sp || slicedVersion != sp.version || slicedSize != size)
+                    {
+                        slicedPicture?.Dispose();
+                        slicedPicture = SpritePainter.Record(SizedCopy(sp, size), size.x * Sprite.PixelsPerUnit, size.y * Sprite.PixelsPerUnit);
+                        slicedFor = sp; slicedVersion = sp.version; slicedSize = size;
+                    }
+                    var m = localToPixels.PreConcat(flip);
+                    canvas.DrawPicture(slicedPicture, in m, paint);
+                }
+                else
+                {
+                    var m = localToPixels.PreConcat(SKMatrix.CreateScale(size.x / sp.size.x, size.y / sp.size.y)).PreConcat(flip);
+                    canvas.DrawPicture(sp.Picture, in m, paint);
+                }
+                break;
+            }
+            case SpriteDrawMode.Tiled:
+            {
+                if (sp.size.x <= 0.001f || sp.size.y <= 0.001f) return;
+                canvas.Save();
+                canvas.SetMatrix(localToPixels);
+                canvas.ClipRect(new SKRect(-size.x / 2, -size.y / 2, size.x / 2, size.y / 2), SKClipOperation.Intersect, true);
+                canvas.ResetMatrix(); // the clip stays; the tiles carry their own full matrices
+                int nx = Math.Min(200, (int)MathF.Ceiling(size.x / sp.size.x)), ny = Math.Min(200, (int)MathF.Ceiling(size.y / sp.size.y));
+                for (int iy = 0; iy < ny; iy++)
+                    for (int ix = 0; ix < nx; ix++)
+                    {
+                        float cx = -size.x / 2 + (ix + 0.5f) * sp.size.x, cy = -size.y / 2 + (iy + 0.5f) * sp.size.y;
+                        var m = localToPixels.PreConcat(SKMatrix.CreateTranslation(cx, cy)).PreConcat(flip);
+                        canvas.DrawPicture(sp.Picture, in m, paint);
+                    }
+                canvas.Restore();
+                break;
+            }
+        }
+    }
+
+    static Sprite SizedCopy(Sprite s, Vector2 size)
+    {
+        var c = (Sprite)s.MemberwiseCloneSprite();
+        c.size = size;
+        if (s.points != null && s.size.x > 0 && s.size.y > 0)
+        {
+            // Points keep their place relative to the box.
+            var pts = new Vector2[s.points.Length];
+            for (int i = 0; i < pts.Length; i++) pts[i] = new Vector2(s.points[i].x * size.x / s.size.x, s.points[i].y * size.y / s.size.y);
+            c.points = pts;
+        }
+        return c;
+    }
+
+    protected internal override void OnDestroy() { slicedPicture?.Dispose(); slicedPicture = null; tint.Dispose(); }
+}
+
+public enum MaskShape { Rect, RoundedRect, Circle }
+
+/// <summary>
+/// Shows the renderers below this object (its children and their children, not the object's own renderer)
+/// only inside an area: a rectangle, rounded rectangle or circle of <see cref="size"/> world units around
+/// <see cref="offset"/>, in this object's local space (so it moves, turns and scales with it).
+/// Masks inside masks show only where both allow. Sorting orders are unaffected.
+/// </summary>
+public sealed class SpriteMask : Behaviour
+{
+    public MaskShape shape = MaskShape.Rect;
+    public Vector2 size = Vector2.one;
+    public Vector2 offset;
+    public float cornerRadius = 0.1f;
+
+    internal SpriteMask parentMask;
+    SKRoundRect rr;
+
+    internal void Clip(SKCanvas canvas, in SKMatrix localToPixels)
+    {
+        canvas.SetMatrix(localToPixels);
+        var r = new SKRect(offset.x - size.x / 2, offset.y - size.y / 2, offset.x + size.x / 2, offset.y + size.y / 2);
+        if (shape == MaskShape.Rect) { canvas.ClipRect(r, SKClipOperation.Intersect, true); return; }
+        rr ??= new SKRoundRect();
+        if (shape == MaskShape.Circle) rr.SetOval(r);
+        else rr.SetRect(r, cornerRadius, cornerRadius);
+        canvas.ClipRoundRect(rr, SKClipOperation.Intersect, true);
+    }
+
+    protected internal override void OnDestroy() { rr?.Dispose(); rr = null; }
 }

@@ -1,0 +1,116 @@
+namespace Kelvarin.Engine;
+
+/// <summary>
+/// A screen-space UI canvas on the logical 1080 x 1920 screen. Canvases draw after the world, lower
+/// <see cref="sortingOrder"/> first (ties: the older canvas first); inside a canvas, objects draw in hierarchy order, so a
+/// later sibling is in front. A canvas inside another canvas draws in place as part of it.
+///
+/// Canvas units are reference pixels with the origin at the lower-left corner, y up, the same as screen points.
+/// The canvas object is kept at world position (540, 960), so with unit scale above it a UI object's
+/// <c>transform.position</c> is its point on the screen.
+/// </summary>
+public sealed class Canvas : Behaviour
+{
+    public const float ReferenceWidth = Screen.ReferenceWidth;
+    public const float ReferenceHeight = Screen.ReferenceHeight;
+
+    public int sortingOrder;
+    RectTransform rt;
+
+    public RectTransform rectTransform => rt ??= gameObject.GetComponent<RectTransform>() ?? gameObject.AddComponent<RectTransform>();
+
+    internal override void OnAttached()
+    {
+        _ = rectTransform;
+        PlaceOnScreen();
+    }
+
+    protected internal override void OnEnable() => gameObject.world.events.RegisterCanvas(this);
+    protected internal override void OnDisable() => gameObject.world.events.UnregisterCanvas(this);
+    protected internal override void OnDestroy() => gameObject.world.events.UnregisterCanvas(this);
+
+    /// <summary>Keeps the canvas centred on the screen.</summary>
+    internal void PlaceOnScreen()
+    {
+        var p = transform.position;
+        if (p.x != ReferenceWidth / 2 || p.y != ReferenceHeight / 2) transform.position = new Vector3(ReferenceWidth / 2, ReferenceHeight / 2, p.z);
+    }
+
+    /// <summary>True when no ancestor holds a canvas.</summary>
+    internal bool IsRoot
+    {
+        get
+        {
+            for (var t = transform.parentT; t != null; t = t.parentT)
+                if (t.gameObject.GetComponent<Canvas>() != null) return false;
+            return true;
+        }
+    }
+
+    /// <summary>World to canvas units (lower-left origin) for everything below this canvas.</summary>
+    internal Affine2D WorldToCanvas()
+    {
+        transform.localToWorld.TryInvert(out var inv);
+        return new Affine2D(1, 0, 0, 1, ReferenceWidth / 2, ReferenceHeight / 2).Multiply(inv);
+    }
+
+    /// <summary>The root canvas above (or on) an object, or null.</summary>
+    public static Canvas RootCanvasOf(Transform t)
+    {
+        Canvas found = null;
+        for (; t != null; t = t.parentT)
+        {
+            var c = t.gameObject.GetComponent<Canvas>();
+            if (c != null) found = c;
+        }
+        return found;
+    }
+
+    /// <summary>An object's local space to canvas units.</summary>
+    public static Affine2D LocalToCanvas(Transform t)
+    {
+        var c = RootCanvasOf(t);
+        return c == null ? t.localToWorld : c.WorldToCanvas().Multiply(t.localToWorld);
+    }
+}
+
+/// <summary>Clips what lies below this object (its children) to its rectangle; a scroll view's viewport uses one.</summary>
+public sealed class RectMask2D : Behaviour
+{
+    /// <summary>Rounds the clip's corners (canvas units).</summary>
+    public float cornerRadius;
+    SkiaSharp.SKRoundRect rr;
+
+    internal void Clip(SkiaSharp.SKCanvas canvas, in SkiaSharp.SKMatrix localToPixels, Rect r)
+    {
+        canvas.SetMatrix(localToPixels);
+        var sr = new SkiaSharp.SKRect(r.xMin, r.yMin, r.xMax, r.yMax);
+        if (cornerRadius > 0)
+        {
+            rr ??= new SkiaSharp.SKRoundRect();
+            rr.SetRect(sr, cornerRadius, cornerRadius);
+            canvas.ClipRoundRect(rr, SkiaSharp.SKClipOperation.Intersect, true);
+        }
+        else canvas.ClipRect(sr, SkiaSharp.SKClipOperation.Intersect, true);
+    }
+
+    protected internal override void OnDestroy() { rr?.Dispose(); rr = null; }
+}
+
+/// <summary>A list of handlers called with a value (a slider's value, a field's text).</summary>
+public sealed class ValueEvent<T>
+{
+    readonly List<Action<T>> listeners = new(1);
+    public int ListenerCount => listeners.Count;
+    public void AddListener(Action<T> a) { if (a != null) listeners.Add(a); }
+    public void RemoveListener(Action<T> a) => listeners.Remove(a);
+    public void RemoveAllListeners() => listeners.Clear();
+    public void Invoke(T value)
+    {
+        for (int i = 0; i < listeners.Count; i++)
+        {
+            try { listeners[i](value); }
+            catch (Exception e) { Log.Exception(e, "value listener"); }
+        }
+    }
+}

@@ -1,0 +1,274 @@
+using SkiaSharp;
+
+namespace Kelvarin.Engine;
+
+/// <summary>
+/// Base of visible UI elements: a colour, and whether the element catches the pointer (<see cref="raycastTarget"/>).
+/// An element catches the pointer inside its rectangle even when fully transparent, so an invisible full-screen image
+/// works as a blocker.
+/// </summary>
+public abstract class Graphic : Behaviour
+{
+    public Color color = Color.white;
+    public bool raycastTarget = true;
+
+    RectTransform rt;
+    public RectTransform rectTransform => rt ??= gameObject.GetComponent<RectTransform>() ?? gameObject.AddComponent<RectTransform>();
+    internal override void OnAttached() => _ = rectTransform;
+
+    /// <summary>The root canvas this element belongs to.</summary>
+    public Canvas canvas => Canvas.RootCanvasOf(transform);
+
+    /// <summary>Draws in local canvas units (origin at the pivot, y up); <paramref name="tint"/> comes from pressed or disabled looks above.</summary>
+    protected internal virtual void DrawGraphic(SKCanvas canvas, in SKMatrix localToPixels, Color tint) { }
+
+    /// <summary>Whether a point in local coordinates hits the element.</summary>
+    public virtual bool HitTest(Vector2 local) => rectTransform.rect.Contains(local);
+
+    internal static SKRect ToSK(Rect r) => new(r.xMin, r.yMin, r.xMax, r.yMax);
+}
+
+/// <summary>
+/// A UI image: a sprite drawn into the rectangle, or, without a sprite, a plain rectangle with rounded corners
+/// (<see cref="cornerRadius"/>) and an optional soft <see cref="shadow"/>. Filled images show a part of themselves:
+/// horizontally, vertically or as a clock-like sweep (<see cref="FillMethod.Radial360"/>) by <see cref="fillAmount"/>.
+/// </summary>
+public sealed class Image : Graphic
+{
+    public enum Type { Simple, Sliced, Tiled, Filled }
+    public enum FillMethod { Horizontal, Vertical, Radial360 }
+    /// <summary>Where a radial fill starts; horizontal fills use 0 left, 1 right; vertical fills 0 bottom, 1 top.</summary>
+    public enum Origin360 { Bottom, Right, Top, Left }
+
+    public Sprite sprite;
+    public Type type = Type.Simple;
+    public FillMethod fillMethod = FillMethod.Radial360;
+    public float fillAmount = 1f;
+    public int fillOrigin;
+    public bool fillClockwise = true;
+    /// <summary>Keeps the sprite's proportions, fitted and centred in the rectangle.</summary>
+    public bool preserveAspect;
+    /// <summary>Corner radius of a sprite-less image, in canvas units.</summary>
+    public float cornerRadius;
+    /// <summary>A soft shadow under a sprite-less image (canvas units).</summary>
+    public Shadow? shadow;
+
+    SKPaint fillPaint, shadowPaint;
+    float shadowBlur = -1;
+    readonly TintPaint spritePaint = new();
+    SKPath fillPath;
+    float fillPathAmount = -1; int fillPathOrigin; bool fillPathCw; Rect fillPathRect;
+    SKPicture slicedPicture; Sprite slicedFor; int slicedVersion; Vector2 slicedSize;
+
+    /// <summary>Makes the rectangle the sprite's own size (one sprite unit = 100 canvas units).</summary>
+    public void SetNativeSize()
+    {
+        if (sprite != null) rectTransform.sizeDelta = sprite.size * Sprite.PixelsPerUnit;
+    }
+
+    protected internal override void DrawGraphic(SKCanvas canvas, in SKMatrix localToPixels, Color tint)
+    {
+        var c = color * tint;
+        if (c.a <= 0.001f) return;
+        var r = rectTransform.rect;
+        if (r.width <= 0 || r.height <= 0) return;
+        bool filled = type == Type.Filled && fillAmount < 1f;
+        if (type == Type.Filled && fillAmount <= 0f) return;
+
+        canvas.Save();
+        canvas.SetMatrix(localToPixels);
+        if (filled) ClipFill(canvas, r);
+
+        if (sprite == null) DrawPlain(canvas, r, c);
+        else DrawSprite(canvas, r, c, localToPixels);
+        canvas.Restore();
+    }
+
+    void DrawPlain(SKCanvas canvas, Rect r, Color c)
+    {
+        var sr = ToSK(r);
+        float rad = Math.Min(cornerRadius, Math.Min(r.width, r.height) / 2);
+        if (shadow is { } sh && sh.color.a > 0)
+        {
+            shadowPaint ??= new SKPaint { IsAntialias = true };
+            if (sh.blur != shadowBlur)
+            {
+                var old = shadowPaint.MaskFilter;
+                shadowPaint.MaskFilter = sh.blur > 0 ? SKMaskFilter.CreateBlur(SKBlurStyle.Normal, sh.blur * 0.5f) : null;
+                old?.Dispose();
+                shadowBlur = sh.blur;
+            }
+            shadowPaint.Color = (sh.color * new Color(1, 1, 1, c.a)).ToSK();
+            var o = new SKRect(sr.Left + sh.offset.x, sr.Top + sh.offset.y, sr.Right + sh.offset.x, sr.Bottom + sh.offset.y);
+            if (rad > 0) canvas.DrawRoundRect(o, rad, rad, shadowPaint); else canvas.DrawRect(o, shadowPaint);
+        }
+        fillPaint ??= new SKPaint { IsAntialias = true, Style = SKPaintStyle.Fill };
+        fillPaint.Color = c.ToSK();
+        if (rad > 0) canvas.DrawRoundRect(sr, rad, rad, fillPaint); else canvas.DrawRect(sr, fillPaint);
+    }
+
+    void DrawSprite(SKCanvas canvas, Rect r, Color c, in SKMatrix localToPixels)
+    {
+        // The canvas already maps local units to pixels here; pictures are placed in local units.
+        var sp = sprite;
+        if (sp.size.x <= 0 || sp.size.y <= 0) return;
+        var paint = spritePaint.Get(c);
+        float w = r.width, h = r.height, cx = r.center.x, cy = r.center.y;
+        if (preserveAspect)
+        {
+            float k = Math.Min(w / sp.size.x, h / sp.size.y);
+            w = sp.size.x * k; h = sp.size.y * k;
+        }
+        const float ppu = Sprite.PixelsPerUnit;
+        if (type == Type.Sliced && sp.kind == SpriteKind.Shape)
+        {
+            var sz = new Vector2(w, h);
+            if (slicedPicture == null || slicedFor != sp || slicedVersion != sp.version || slicedSize != sz)
+            {
+                slicedPicture?.Dispose();
+                using var rec = new SKPictureRecorder();
+                var pc = rec.BeginRecording(new SKRect(-w, -h, w, h));
+                var copy = sp.MemberwiseCloneSprite();
+                copy.size = sz / ppu;
+                if (sp.points != null)
+                {
+                    var pts = new Vector2[sp.points.Length];
+                    for (int i = 0; i < pts.Length; i++) pts[i] = new Vector2(sp.points[i].x * copy.size.x / sp.size.x, sp.points[i].y * copy.size.y / sp.size.y);
+                    copy.points = pts;
+                }
+                SpritePainter.DrawShape(pc, copy, w, h, ppu);
+                slicedPicture = rec.EndRecording();
+                slicedFor = sp; slicedVersion = sp.version; slicedSize = sz;
+            }
+            var m = SKMatrix.Identity.PreConcat(SKMatrix.CreateTranslation(cx, cy)).PreConcat(SKMatrix.CreateScale(1, -1));
+            canvas.DrawPicture(slicedPicture, in m, paint);
+            return;
+        }
+        if (type == Type.Tiled)
+        {
+            float tw = sp.size.x * ppu, th = sp.size.y * ppu;
+            canvas.ClipRect(ToSK(r), SKClipOperation.Intersect, true);
+            int nx = Math.Min(100, (int)MathF.Ceiling(r.width / tw)), ny = Math.Min(100, (int)MathF.Ceiling(r.height / th));
+            for (int iy = 0; iy < ny; iy++)
+                for (int ix = 0; ix < nx; ix++)
+                {
+                    var mt = SKMatrix.Identity.PreConcat(SKMatrix.CreateTranslation(r.xMin + (ix + 0.5f) * tw, r.yMin + (iy + 0.5f) * th)).PreConcat(SKMatrix.CreateScale(1, -1));
+                    canvas.DrawPicture(sp.Picture, in mt, paint);
+                }
+            return;
+        }
+        var ms = SKMatrix.Identity.PreConcat(SKMatrix.CreateTranslation(cx, cy))
+            .PreConcat(SKMatrix.CreateScale(w / (sp.size.x * ppu), -h / (sp.size.y * ppu)));
+        canvas.DrawPicture(sp.Picture, in ms, paint);
+    }
+
+    void ClipFill(SKCanvas canvas, Rect r)
+    {
+        float a = Mathf.Clamp01(fillAmount);
+        switch (fillMethod)
+        {
+            case FillMethod.Horizontal:
+                canvas.ClipRect(fillOrigin == 1 ? new SKRect(r.xMax - r.width * a, r.yMin, r.xMax, r.yMax) : new SKRect(r.xMin, r.yMin, r.xMin + r.width * a, r.yMax));
+                break;
+            case FillMethod.Vertical:
+                canvas.ClipRect(fillOrigin == 1 ? new SKRect(r.xMin, r.yMax - r.height * a, r.xMax, r.yMax) : new SKRect(r.xMin, r.yMin, r.xMax, r.yMin + r.height * a));
+                break;
+            default:
+                if (fillPath == null || a != fillPathAmount || fillOrigin != fillPathOrigin || fillClockwise != fillPathCw ||
+                    r.x != fillPathRect.x || r.y != fillPathRect.y || r.width != fillPathRect.width || r.height != fillPathRect.height)
+                {
+                    fillPath ??= new SKPath();
+                    fillPath.Reset();
+                    var cen = r.center;
+                    float rad = MathF.Sqrt(r.width * r.width + r.height * r.height);
+                    // Start angle in y-up local space: bottom -90, right 0, top 90, left 180.
+                    float start = fillOrigin switch { 1 => 0f, 2 => 90f, 3 => 180f, _ => -90f };
+                    float sweep = 360f * a * (fillClockwise ? 1 : -1);
+                    fillPath.MoveTo(cen.x, cen.y);
+                    fillPath.ArcTo(new SKRect(cen.x - rad, cen.y - rad, cen.x + rad, cen.y + rad), start, sweep, false);
+                    fillPath.Close();
+                    fillPathAmount = a; fillPathOrigin = fillOrigin; fillPathCw = fillClockwise; fillPathRect = r;
+                }
+                canvas.ClipPath(fillPath, SKClipOperation.Intersect, true);
+                break;
+        }
+    }
+
+    protected internal override void OnDestroy()
+    {
+        fillPaint?.Dispose(); shadowPaint?.Dispose(); spritePaint.Dispose(); fillPath?.Dispose(); slicedPicture?.Dispose();
+    }
+}
+
+/// <summary>
+/// A UI text in its rectangle: mixed Persian and English shaped by RichTextKit, wrapped in the rectangle's width
+/// (unless <see cref="wrap"/> is off), placed by <see cref="alignment"/> (the Auto columns: right for right-to-left text).
+/// <see cref="persianDigits"/> shows 0-9 as ۰-۹. The layout is kept until a field or the width changes.
+/// </summary>
+public sealed class Text : Graphic
+{
+    public string text = "";
+    /// <summary>Font size in canvas units.</summary>
+    public float fontSize = 40f;
+    public TextAnchor alignment = TextAnchor.MiddleCenter;
+    public FontStyles fontStyle;
+    public bool persianDigits;
+    public TextDirectionMode direction = TextDirectionMode.Auto;
+    public bool wrap = true;
+    public float lineSpacing = 1f;
+
+    readonly TextLayout layout = new();
+    readonly TintPaint paint = new();
+    SKPaint caretPaint;
+    internal bool caretVisible;
+    internal int caretIndex;
+    internal Color caretColor = new(0.2f, 0.3f, 0.6f);
+
+    public Text() { color = new Color(0.16f, 0.18f, 0.26f); }
+
+    /// <summary>The current layout (laid out on demand).</summary>
+    public TextLayout Layout { get { Refresh(rectTransform.rect); return layout; } }
+    public float preferredWidth { get { var t = new TextLayout(); t.Update(text, fontSize, 0, alignment, SKColors.Black, fontStyle, persianDigits, direction, lineSpacing); float w = t.Width; t.Dispose(); return w; } }
+    public float preferredHeight => Layout.Height;
+
+    void Refresh(Rect r)
+    {
+        layout.Update(text, fontSize, wrap ? r.width : 0, alignment, new Color(color.r, color.g, color.b, 1).ToSK(), fontStyle,
+            persianDigits, direction, lineSpacing);
+    }
+
+    protected internal override void DrawGraphic(SKCanvas canvas, in SKMatrix localToPixels, Color tint)
+    {
+        float alpha = color.a * tint.a;
+        if (alpha <= 0.001f) return;
+        var r = rectTransform.rect;
+        Refresh(r);
+        float x = r.xMin;
+        if (!wrap)
+        {
+            int h = TextLayout.Horizontal(alignment);
+            float hx = h == 3 ? (layout.IsRightToLeft ? 1 : 0) : h * 0.5f;
+            x = r.xMin + (r.width - layout.Width) * hx;
+        }
+        float top = TextLayout.Vertical(alignment) switch
+        {
+            0 => r.yMax,
+            1 => r.yMax - (r.height - layout.Height) / 2,
+            _ => r.yMin + layout.Height,
+        };
+        var m = localToPixels.PreConcat(SKMatrix.CreateTranslation(x, top)).PreConcat(SKMatrix.CreateScale(1, -1));
+        if (!string.IsNullOrEmpty(text)) canvas.DrawPicture(layout.Picture, in m, paint.Get(new Color(tint.r, tint.g, tint.b, alpha)));
+        if (caretVisible)
+        {
+            var cr = layout.CaretRect(caretIndex);
+            caretPaint ??= new SKPaint { IsAntialias = true, StrokeWidth = Math.Max(2f, fontSize * 0.07f), StrokeCap = SKStrokeCap.Round };
+            caretPaint.Color = (caretColor * new Color(1, 1, 1, alpha)).ToSK();
+            canvas.Save();
+            canvas.SetMatrix(m);
+            canvas.DrawLine(cr.Left, cr.Top + 2, cr.Left, cr.Bottom - 2, caretPaint);
+            canvas.Restore();
+        }
+    }
+
+    protected internal override void OnDestroy() { layout.Dispose(); paint.Dispose(); caretPaint?.Dispose(); }
+}
