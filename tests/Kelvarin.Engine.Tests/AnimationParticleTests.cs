@@ -24,7 +24,7 @@ public class AnimationParticleTests
         e.direction = 0f;
         e.spread = 0f;
         e.gravity = new Vector2(0, -4);
-        e.colorOverLifetime = new Gradient(Color.white, Color.white.WithAlpha(0));
+        e.colorOverLifetime = new ColorGradient(Color.white, Color.white.WithAlpha(0));
         e.Play();
         Assert.Equal(5, e.particleCount);
         Assert.Equal(new Vector3(1, 2, 0), e.particles[0].position);
@@ -84,13 +84,13 @@ public class AnimationParticleTests
     [Fact]
     public void Gradient_keys_set_at_run_time_fade_particles_earlier()
     {
-        var g = new Gradient();
+        var g = new ColorGradient();
         g.SetKeys(new[] { new GradientColorKey(Color.white, 0), new GradientColorKey(Color.white, 1) },
                   new[] { new GradientAlphaKey(1, 0), new GradientAlphaKey(0, 0.4f) });
         Assert.Equal(1f, g.Evaluate(0).a, 4);
         Assert.Equal(0.5f, g.Evaluate(0.2f).a, 4);
         Assert.Equal(0f, g.Evaluate(0.7f).a, 4);
-        var two = new Gradient(Color.red, Color.blue);
+        var two = new ColorGradient(Color.red, Color.blue);
         Assert.Equal(new Color(0.5f, 0, 0.5f, 1), two.Evaluate(0.5f));
     }
 

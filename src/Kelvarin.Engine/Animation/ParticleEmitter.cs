@@ -14,14 +14,14 @@ public struct GradientColorKey { public Color color; public float time; public G
 public struct GradientAlphaKey { public float alpha, time; public GradientAlphaKey(float alpha, float time) { this.alpha = alpha; this.time = time; } }
 
 /// <summary>Colour over 0..1, from colour keys and alpha keys evaluated apart (linear between keys).</summary>
-public sealed class Gradient
+public sealed class ColorGradient
 {
     GradientColorKey[] colorKeys = { new(Color.white, 0), new(Color.white, 1) };
     GradientAlphaKey[] alphaKeys = { new(1, 0), new(1, 1) };
 
-    public Gradient() { }
+    public ColorGradient() { }
     /// <summary>From <paramref name="start"/> to <paramref name="end"/>, alpha included.</summary>
-    public Gradient(Color start, Color end)
+    public ColorGradient(Color start, Color end)
     {
         colorKeys = new[] { new GradientColorKey(start, 0), new GradientColorKey(end, 1) };
         alphaKeys = new[] { new GradientAlphaKey(start.a, 0), new GradientAlphaKey(end.a, 1) };
@@ -119,7 +119,7 @@ public sealed class ParticleEmitter : Renderer
     public Vector2 gravity = new(0, -4f);
     public Color startColor = Color.white;
     /// <summary>Colour over each particle's lifetime (multiplied with its start colour).</summary>
-    public Gradient colorOverLifetime = new(Color.white, Color.white.WithAlpha(0f));
+    public ColorGradient colorOverLifetime = new(Color.white, Color.white.WithAlpha(0f));
     /// <summary>The particles' sprite (an emoji or a shape); with <see cref="sprites"/> set, each picks one of those.</summary>
     public Sprite sprite;
     public Sprite[] sprites;
