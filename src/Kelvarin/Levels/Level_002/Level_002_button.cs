@@ -7,7 +7,7 @@ public class Level_002_button : Behaviour
 {
     public Level levelManager;
     public Animator buttonAnimator;
-    public Text txtLable;
+    public TextRenderer txtLable;
     public Vector3[] positions = Array.Empty<Vector3>();
     public int clickedTimes;
 

@@ -1,0 +1,164 @@
+using Kelvarin.Engine;
+
+namespace Kelvarin;
+
+/// <summary>
+/// Small builders for the game's UI: canvases, panels, labels and buttons in the game's look.
+/// Positions are canvas units (reference pixels of the 1080 x 1920 screen) from the given anchor of the parent.
+/// </summary>
+public static class Ui
+{
+    public static readonly Vector2 Center = new(0.5f, 0.5f);
+    public static readonly Vector2 Top = new(0.5f, 1f);
+    public static readonly Vector2 Bottom = new(0.5f, 0f);
+    public static readonly Vector2 TopLeft = new(0f, 1f);
+    public static readonly Vector2 TopRight = new(1f, 1f);
+
+    public static Canvas Canvas(string name, Transform parent, int sortingOrder)
+    {
+        var go = new GameObject(name, parent);
+        var c = go.AddComponent<Canvas>();
+        c.sortingOrder = sortingOrder;
+        return c;
+    }
+
+    public static RectTransform Rect(string name, Transform parent, Vector2 anchor, Vector2 size, Vector2 pos)
+    {
+        var go = new GameObject(name, parent);
+        var rt = go.AddComponent<RectTransform>();
+        rt.Place(anchor, size, pos);
+        return rt;
+    }
+
+    /// <summary>A rectangle that fills its parent, less margins.</summary>
+    public static RectTransform Fill(string name, Transform parent, float margin = 0)
+    {
+        var go = new GameObject(name, parent);
+        var rt = go.AddComponent<RectTransform>();
+        rt.Stretch(margin, margin, margin, margin);
+        return rt;
+    }
+
+    public static Image Panel(string name, Transform parent, Vector2 anchor, Vector2 size, Vector2 pos, Color color, float radius = 36, bool shadow = true)
+    {
+        var rt = Rect(name, parent, anchor, size, pos);
+        var img = rt.gameObject.AddComponent<Image>();
+        img.color = color;
+        img.cornerRadius = radius;
+        if (shadow) img.shadow = Shadow.SoftUI;
+        return img;
+    }
+
+    /// <summary>A full-screen dimming layer that catches every tap under a dialog.</summary>
+    public static Image Blocker(Transform parent, Color? color = null)
+    {
+        var rt = Fill("Blocker", parent);
+        var img = rt.gameObject.AddComponent<Image>();
+        img.color = color ?? Palette.Dim;
+        return img;
+    }
+
+    public static Text Label(string name, Transform parent, string en, string fa, float fontSize, Color color,
+        Vector2 anchor, Vector2 size, Vector2 pos, TextAnchor align = TextAnchor.MiddleCenter, FontStyles style = FontStyles.Bold)
+    {
+        var rt = Rect(name, parent, anchor, size, pos);
+        var t = rt.gameObject.AddComponent<Text>();
+        t.fontSize = fontSize;
+        t.color = color;
+        t.alignment = align;
+        t.fontStyle = style;
+        t.raycastTarget = false;
+        if (en != null || fa != null) rt.gameObject.AddComponent<BilingualText>().Set(en ?? fa, fa ?? en);
+        return t;
+    }
+
+    /// <summary>A rounded button with a label, bound to a handler by name (with an argument when given).</summary>
+    public static Button Button(string name, Transform parent, string en, string fa, Vector2 anchor, Vector2 size, Vector2 pos,
+        Color color, object target, string handler, object argument = null, bool withArgument = false, float fontSize = 52)
+    {
+        var img = Panel(name, parent, anchor, size, pos, color, radius: Math.Min(size.y / 2, 44));
+        var b = img.gameObject.AddComponent<Button>();
+        b.targetGraphic = img;
+        if (target != null && handler != null)
+        {
+            if (withArgument || argument != null) b.onClick.Bind(target, handler, argument);
+            else b.onClick.Bind(target, handler);
+        }
+        if (en != null || fa != null)
+        {
+            var l = Label("Label", img.transform, en, fa, fontSize, Color.white, Center, size - new Vector2(24, 8), Vector2.zero);
+            l.rectTransform.Stretch(12, 4, 12, 4);
+        }
+        return b;
+    }
+
+    /// <summary>A round icon button (an emoji on a disc).</summary>
+    public static Button IconButton(string name, Transform parent, string emoji, Vector2 anchor, float diameter, Vector2 pos,
+        Color color, object target, string handler, object argument = null, bool withArgument = false)
+    {
+        var b = Button(name, parent, null, null, anchor, new Vector2(diameter, diameter), pos, color, target, handler, argument, withArgument);
+        ((Image)b.targetGraphic).cornerRadius = diameter / 2;
+        Icon("Icon", b.transform, Engine.Sprite.Emoji(emoji), Center, diameter * 0.62f, Vector2.zero);
+        return b;
+    }
+
+    public static Image Icon(string name, Transform parent, Sprite sprite, Vector2 anchor, float size, Vector2 pos)
+    {
+        var rt = Rect(name, parent, anchor, new Vector2(size, size), pos);
+        var img = rt.gameObject.AddComponent<Image>();
+        img.sprite = sprite;
+        img.preserveAspect = true;
+        img.raycastTarget = false;
+        return img;
+    }
+}
+
+/// <summary>Builders for world objects: sprites, texts and colliders in world units.</summary>
+public static class WorldKit
+{
+    public static GameObject Sprite(string name, Transform parent, Sprite sprite, Vector2 pos, int order = 0, float scale = 1)
+    {
+        var go = new GameObject(name, parent);
+        go.transform.localPosition = new Vector3(pos.x, pos.y, 0);
+        if (scale != 1) go.transform.localScale = new Vector3(scale, scale, 1);
+        var sr = go.AddComponent<SpriteRenderer>();
+        sr.sprite = sprite;
+        sr.sortingOrder = order;
+        return go;
+    }
+
+    public static GameObject Emoji(string name, Transform parent, string glyph, Vector2 pos, float size = 1, int order = 0) =>
+        Sprite(name, parent, Engine.Sprite.Emoji(glyph, size), pos, order);
+
+    /// <summary>A world text in the player's language.</summary>
+    public static TextRenderer Text(string name, Transform parent, string en, string fa, Vector2 pos, float fontSize, Color color,
+        int order = 0, float maxWidth = 0, FontStyles style = FontStyles.Bold)
+    {
+        var go = new GameObject(name, parent);
+        go.transform.localPosition = new Vector3(pos.x, pos.y, 0);
+        var t = go.AddComponent<TextRenderer>();
+        t.fontSize = fontSize;
+        t.color = color;
+        t.sortingOrder = order;
+        t.maxWidth = maxWidth;
+        t.fontStyle = style;
+        go.AddComponent<BilingualText>().Set(en, fa);
+        return t;
+    }
+
+    public static BoxCollider2D Box(GameObject go, Vector2 size, bool trigger = false)
+    {
+        var c = go.AddComponent<BoxCollider2D>();
+        c.size = size;
+        c.isTrigger = trigger;
+        return c;
+    }
+
+    public static CircleCollider2D Circle(GameObject go, float radius, bool trigger = false)
+    {
+        var c = go.AddComponent<CircleCollider2D>();
+        c.radius = radius;
+        c.isTrigger = trigger;
+        return c;
+    }
+}
