@@ -4,6 +4,25 @@ using SkiaSharp;
 
 namespace Kelvarin.Desktop;
 
+/// <summary>What the panel shows of the device at one moment.</summary>
+public readonly struct DeviceView
+{
+    public readonly IReadOnlyList<EmulatedFinger> fingers;
+    public readonly Vector3 acceleration;
+    public readonly DateTime date;
+    public readonly bool shaking;
+    /// <summary>The real local date and time, to show how far the device's date was moved.</summary>
+    public readonly DateTime realNow;
+
+    public DeviceView(IReadOnlyList<EmulatedFinger> fingers, Vector3 acceleration, DateTime date, bool shaking, DateTime realNow)
+    {
+        this.fingers = fingers; this.acceleration = acceleration; this.date = date; this.shaking = shaking; this.realNow = realNow;
+    }
+
+    public static DeviceView Of(DeviceEmulator device, DateTime realNow) =>
+        new(device.Fingers, device.Acceleration, device.DeviceDate, device.Shaking, realNow);
+}
+
 /// <summary>
 /// The card beside the phone: the fingers down, the tilt as a small phone drawing, the device date with its offset,
 /// whether the phone is being shaken, and the keys of the device scheme. Also draws the window's surround and the
@@ -99,9 +118,8 @@ public sealed class DevicePanel : IDisposable
     }
 
     /// <summary>Rings where fingers touch the phone, drawn over the game's frame (the phone surface).</summary>
-    public void DrawFingerMarks(SKCanvas c, DeviceEmulator device, int phoneWidth, int phoneHeight, float density)
+    public void DrawFingerMarks(SKCanvas c, IReadOnlyList<EmulatedFinger> fingers, int phoneWidth, int phoneHeight, float density)
     {
-        var fingers = device.Fingers;
         if (fingers.Count == 0) return;
         float r = 11 * density;
         for (int i = 0; i < fingers.Count; i++)
@@ -118,11 +136,14 @@ public sealed class DevicePanel : IDisposable
         }
     }
 
-    /// <summary>The panel card, filling a <paramref name="width"/> x <paramref name="height"/> surface.</summary>
+    /// <summary>
+    /// The panel card, filling a <paramref name="width"/> x <paramref name="height"/> surface; the corners outside
+    /// the rounded card stay transparent so the backdrop's shadow shows there.
+    /// </summary>
     /// <returns>The height the content took, in design points.</returns>
-    public float Draw(SKCanvas c, int width, int height, float density, DeviceEmulator device, DateTime realNow)
+    public float Draw(SKCanvas c, int width, int height, float density, in DeviceView device)
     {
-        c.Clear(Surround);
+        c.Clear(SKColors.Transparent);
         float radius = 18 * density;
         fill.Color = Card;
         c.DrawRoundRect(new SKRect(0, 0, width, height), radius, radius, fill);
@@ -140,10 +161,10 @@ public sealed class DevicePanel : IDisposable
         c.DrawText("what the phone feels", w - Pad, y, SKTextAlign.Right, smallFont, fill);
         y += 20;
 
-        y = DrawFingers(c, device, w, y);
-        y = DrawTilt(c, device.Acceleration, w, y);
-        y = DrawDate(c, device, realNow, w, y);
-        y = DrawShake(c, device.Shaking, w, y);
+        y = DrawFingers(c, device.fingers, w, y);
+        y = DrawTilt(c, device.acceleration, w, y);
+        y = DrawDate(c, device.date, device.realNow, w, y);
+        y = DrawShake(c, device.shaking, w, y);
         y = DrawLegend(c, w, y);
         c.Restore();
         return y;
@@ -160,10 +181,9 @@ public sealed class DevicePanel : IDisposable
         return y + 10;
     }
 
-    float DrawFingers(SKCanvas c, DeviceEmulator device, float w, float y)
+    float DrawFingers(SKCanvas c, IReadOnlyList<EmulatedFinger> fingers, float w, float y)
     {
         y = Section(c, "FINGERS", w, y);
-        var fingers = device.Fingers;
         // A small map of the screen with the fingers on it.
         float mh = 112, mw = mh * Screen.ReferenceWidth / Screen.ReferenceHeight;
         var map = new SKRect(Pad, y, Pad + mw, y + mh);
@@ -262,10 +282,9 @@ public sealed class DevicePanel : IDisposable
         return y + box;
     }
 
-    float DrawDate(SKCanvas c, DeviceEmulator device, DateTime realNow, float w, float y)
+    float DrawDate(SKCanvas c, DateTime date, DateTime realNow, float w, float y)
     {
         y = Section(c, "DATE", w, y);
-        var date = device.DeviceDate;
         int days = PanelState.OffsetDays(date, realNow);
         y += 16;
         fill.Color = Ink;

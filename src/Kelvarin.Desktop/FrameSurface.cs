@@ -18,7 +18,8 @@ public sealed unsafe class FrameSurface : IDisposable
 
     public SKCanvas Canvas => surface.Canvas;
 
-    public FrameSurface(SDL_Renderer* renderer, int width, int height)
+    /// <param name="translucent">Blend over what is below (premultiplied alpha) instead of replacing it.</param>
+    public FrameSurface(SDL_Renderer* renderer, int width, int height, bool translucent = false)
     {
         this.width = width;
         this.height = height;
@@ -31,7 +32,7 @@ public sealed unsafe class FrameSurface : IDisposable
         }
         texture = SDL_CreateTexture(renderer, SDL_PixelFormat.SDL_PIXELFORMAT_ARGB8888, SDL_TextureAccess.SDL_TEXTUREACCESS_STREAMING, width, height);
         if (texture == null) throw new InvalidOperationException("SDL_CreateTexture: " + SDL_GetError());
-        SDL_SetTextureBlendMode(texture, SDL_BlendMode.SDL_BLENDMODE_NONE);
+        SDL_SetTextureBlendMode(texture, translucent ? SDL_BlendMode.SDL_BLENDMODE_BLEND_PREMULTIPLIED : SDL_BlendMode.SDL_BLENDMODE_NONE);
     }
 
     public void Upload()

@@ -116,7 +116,7 @@ public sealed unsafe class GameWindow : IDisposable
 
             host.SetRenderTarget(phone.Canvas, phone.width, phone.height);
             host.Step(dt);
-            panel.DrawFingerMarks(phone.Canvas, host.device, phone.width, phone.height, density);
+            panel.DrawFingerMarks(phone.Canvas, host.device.Fingers, phone.width, phone.height, density);
             phone.Upload();
             DrawPanelIfChanged();
             audio?.Pump(host.world.audio);
@@ -174,16 +174,16 @@ public sealed unsafe class GameWindow : IDisposable
         backdrop.Upload();
         phone = new FrameSurface(renderer, layout.phone.width, layout.phone.height);
         SDL_SetTextureScaleMode(phone.texture, SDL_ScaleMode.SDL_SCALEMODE_LINEAR);
-        if (layout.HasPanel) panelSurface = new FrameSurface(renderer, layout.panel.width, layout.panel.height);
+        if (layout.HasPanel) panelSurface = new FrameSurface(renderer, layout.panel.width, layout.panel.height, translucent: true);
     }
 
     void DrawPanelIfChanged()
     {
         if (panelSurface == null) return;
-        var now = DateTime.Now;
-        var state = PanelState.Of(host.device, panelSurface.width, panelSurface.height, now);
+        var view = DeviceView.Of(host.device, DateTime.Now);
+        var state = PanelState.Of(view, panelSurface.width, panelSurface.height);
         if (panelValid && state.Equals(panelDrawn)) return;
-        panel.Draw(panelSurface.Canvas, panelSurface.width, panelSurface.height, density, host.device, now);
+        panel.Draw(panelSurface.Canvas, panelSurface.width, panelSurface.height, density, view);
         panelSurface.Upload();
         panelDrawn = state;
         panelValid = true;

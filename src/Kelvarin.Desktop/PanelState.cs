@@ -16,10 +16,10 @@ public struct PanelState : IEquatable<PanelState>
     public int offsetDays;
     public bool shaking;
 
-    public static PanelState Of(DeviceEmulator device, int width, int height, DateTime realNow)
+    public static PanelState Of(in DeviceView device, int width, int height)
     {
         var s = new PanelState { width = width, height = height };
-        var fingers = device.Fingers;
+        var fingers = device.fingers;
         s.fingerCount = fingers.Count;
         long h = 17;
         for (int i = 0; i < fingers.Count; i++)
@@ -31,12 +31,11 @@ public struct PanelState : IEquatable<PanelState>
             h = h * 31 + (f.pinned ? 1 : 0);
         }
         s.fingerHash = h;
-        var a = device.Acceleration;
+        var a = device.acceleration;
         s.ax = (int)MathF.Round(a.x * 100); s.ay = (int)MathF.Round(a.y * 100); s.az = (int)MathF.Round(a.z * 100);
-        var date = device.DeviceDate;
-        s.minute = date.Ticks / TimeSpan.TicksPerMinute;
-        s.offsetDays = OffsetDays(date, realNow);
-        s.shaking = device.Shaking;
+        s.minute = device.date.Ticks / TimeSpan.TicksPerMinute;
+        s.offsetDays = OffsetDays(device.date, device.realNow);
+        s.shaking = device.shaking;
         return s;
     }
 
