@@ -37,6 +37,10 @@ public class CommandLineTests
         Assert.Equal(12, o.level);
         Assert.Equal("/tmp/saves", o.dataDirectory);
 
+        var w = Ok("--level 7");
+        Assert.Equal(RunMode.Window, w.mode);
+        Assert.Equal(7, w.level);
+
         var p = Ok("--play s.txt --events ev.jsonl");
         Assert.Equal("ev.jsonl", p.eventsFile);
         Assert.Null(p.frames);
