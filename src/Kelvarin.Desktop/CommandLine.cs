@@ -1,0 +1,121 @@
+using System.Globalization;
+
+namespace Kelvarin.Desktop;
+
+public enum RunMode { Window, Screenshot, Play, Bench, SmokeScreenshot, CheckNotBlank, Help }
+
+/// <summary>What the command line asked for. <see cref="error"/> is set when it could not be understood.</summary>
+public sealed class CommandLineOptions
+{
+    public RunMode mode = RunMode.Window;
+    /// <summary>The file of the mode: the PNG to write or check, or the play script.</summary>
+    public string file;
+    public string eventsFile;
+    public int? frames;
+    public int? level;
+    public string dataDirectory;
+    public string error;
+}
+
+/// <summary>The executable's command line. Exit codes: 0 ok, 1 failure, 2 usage.</summary>
+public static class CommandLine
+{
+    public const int ExitOk = 0, ExitFailure = 1, ExitUsage = 2;
+    public const int DefaultScreenshotFrames = 30;
+    public const int MaxLevel = 999;
+
+    public const string Usage =
+        "Usage: Kelvarin.Desktop [options]\n" +
+        "\n" +
+        "  (no arguments)                    open the game window\n" +
+        "  --screenshot FILE [--frames N] [--level NNN]\n" +
+        "                                    render N frames (default 30) headless at 1080x1920, save the last as PNG\n" +
+        "  --play FILE [--events FILE]       run a play script headless; write the events it produced to a file\n" +
+        "  --bench [--frames N]              update and render the benchmark scenes headless; print frame times\n" +
+        "  --level NNN                       open at level NNN (with the window or --screenshot)\n" +
+        "  --data-dir DIR                    keep saves and preferences in DIR\n" +
+        "  --smoke-screenshot FILE [--frames N]\n" +
+        "                                    open the window, show N frames, save the phone screen's last frame\n" +
+        "  --check-not-blank FILE            exit 0 when the PNG shows something, 1 when it is blank\n" +
+        "  --help                            show this list\n" +
+        "\n" +
+        "Window keys: left mouse = first finger; Ctrl+click pins a finger, right-click lifts it, Space lifts all;\n" +
+        "arrows tilt, 1-6 preset poses; hold S to shake; Esc = back; F8 = leave and return;\n" +
+        "Ctrl+Shift+Up/Down moves the date a day, Ctrl+Shift+0 restores it.\n";
+
+    public static CommandLineOptions Parse(IReadOnlyList<string> args)
+    {
+        var o = new CommandLineOptions();
+        bool modeSet = false;
+        for (int i = 0; i < args.Count; i++)
+        {
+            string a = args[i];
+            switch (a)
+            {
+                case "--help": case "-h": case "-?":
+                    return new CommandLineOptions { mode = RunMode.Help };
+                case "--screenshot": if (!SetMode(o, ref modeSet, RunMode.Screenshot, args, ref i)) return o; break;
+                case "--play": if (!SetMode(o, ref modeSet, RunMode.Play, args, ref i)) return o; break;
+                case "--smoke-screenshot": if (!SetMode(o, ref modeSet, RunMode.SmokeScreenshot, args, ref i)) return o; break;
+                case "--check-not-blank": if (!SetMode(o, ref modeSet, RunMode.CheckNotBlank, args, ref i)) return o; break;
+                case "--bench":
+                    if (modeSet) return Fail(o, "choose one of --screenshot, --play, --bench, --smoke-screenshot, --check-not-blank");
+                    o.mode = RunMode.Bench; modeSet = true;
+                    break;
+                case "--events":
+                    if (!TakeValue(o, args, ref i, out o.eventsFile)) return o;
+                    break;
+                case "--data-dir":
+                    if (!TakeValue(o, args, ref i, out o.dataDirectory)) return o;
+                    break;
+                case "--frames":
+                {
+                    if (!TakeValue(o, args, ref i, out var v)) return o;
+                    if (!int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n < 1)
+                        return Fail(o, $"--frames needs a whole number of at least 1, not '{v}'");
+                    o.frames = n;
+                    break;
+                }
+                case "--level":
+                {
+                    if (!TakeValue(o, args, ref i, out var v)) return o;
+                    if (!int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n < 1 || n > MaxLevel)
+                        return Fail(o, $"--level needs a level number from 1 to {MaxLevel}, not '{v}'");
+                    o.level = n;
+                    break;
+                }
+                default:
+                    return Fail(o, $"unknown argument '{a}'");
+            }
+        }
+        if (o.eventsFile != null && o.mode != RunMode.Play) return Fail(o, "--events goes with --play");
+        if (o.frames != null && o.mode is not (RunMode.Screenshot or RunMode.Bench or RunMode.SmokeScreenshot))
+            return Fail(o, "--frames goes with --screenshot, --bench or --smoke-screenshot");
+        if (o.level != null && o.mode is not (RunMode.Window or RunMode.Screenshot or RunMode.SmokeScreenshot))
+            return Fail(o, "--level goes with --screenshot or the window");
+        return o;
+    }
+
+    static bool SetMode(CommandLineOptions o, ref bool modeSet, RunMode mode, IReadOnlyList<string> args, ref int i)
+    {
+        if (modeSet) { Fail(o, "choose one of --screenshot, --play, --bench, --smoke-screenshot, --check-not-blank"); return false; }
+        modeSet = true;
+        o.mode = mode;
+        return TakeValue(o, args, ref i, out o.file);
+    }
+
+    static bool TakeValue(CommandLineOptions o, IReadOnlyList<string> args, ref int i, out string value)
+    {
+        string name = args[i];
+        if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal) || args[i + 1].Length == 0)
+        {
+            value = null;
+            Fail(o, $"{name} needs a value");
+            return false;
+        }
+        value = args[++i];
+        return true;
+    }
+
+    static CommandLineOptions Fail(CommandLineOptions o, string message) { o.error = message; return o; }
+}
