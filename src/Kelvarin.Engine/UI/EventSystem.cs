@@ -252,6 +252,7 @@ public sealed class EventSystem
         if (!go.activeInHierarchy) return;
         var comps = go.components;
         Vector2 local = default; bool haveLocal = false;
+
         for (int i = 0; i < comps.Count; i++)
         {
             var c = comps[i];

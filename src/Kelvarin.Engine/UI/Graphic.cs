@@ -181,11 +181,16 @@ public sealed class Image : Graphic
                     fillPath.Reset();
                     var cen = r.center;
                     float rad = MathF.Sqrt(r.width * r.width + r.height * r.height);
-                    // Start angle in y-up local space: bottom -90, right 0, top 90, left 180.
-                    float start = fillOrigin switch { 1 => 0f, 2 => 90f, 3 => 180f, _ => -90f };
-                    float sweep = 360f * a * (fillClockwise ? 1 : -1);
+                    // Angles in y-up local space (counter-clockwise positive): bottom -90, right 0, top 90, left 180.
+                    float start = fillOrigin switch { 1 => 0f, 2 => 90f, 3 => 180f, _ => -90f } * Mathf.Deg2Rad;
+                    float sweep = 2 * MathF.PI * a * (fillClockwise ? -1 : 1);
+                    int steps = Math.Max(2, (int)MathF.Ceiling(72 * a));
                     fillPath.MoveTo(cen.x, cen.y);
-                    fillPath.ArcTo(new SKRect(cen.x - rad, cen.y - rad, cen.x + rad, cen.y + rad), start, sweep, false);
+                    for (int i = 0; i <= steps; i++)
+                    {
+                        float ang = start + sweep * i / steps;
+                        fillPath.LineTo(cen.x + MathF.Cos(ang) * rad, cen.y + MathF.Sin(ang) * rad);
+                    }
                     fillPath.Close();
                     fillPathAmount = a; fillPathOrigin = fillOrigin; fillPathCw = fillClockwise; fillPathRect = r;
                 }

@@ -75,7 +75,7 @@ public sealed class RectTransform : Component
 
     Vector2 ComputeRef()
     {
-        if (IsCanvasRootWithCanvas()) return new Vector2(transform.localPosition.x, transform.localPosition.y);
+        if (IsCanvasRootWithCanvas()) return Vector2.zero; // a root canvas is placed on the screen by the canvas itself
         var p = ParentRect;
         Rect pr = p != null ? p.rect : new Rect(-Canvas.ReferenceWidth / 2, -Canvas.ReferenceHeight / 2, Canvas.ReferenceWidth, Canvas.ReferenceHeight);
         float fx = aMin.x + (aMax.x - aMin.x) * piv.x, fy = aMin.y + (aMax.y - aMin.y) * piv.y;
