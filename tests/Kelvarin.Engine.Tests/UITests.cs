@@ -70,8 +70,10 @@ public class UITests
         // A tween moving the transform is seen as a new anchored position.
         child.transform.localPosition = new Vector3(400, 400, 0);
         Assert.Equal(new Vector2(-100, -100), child.anchoredPosition);
-        // UI positions are screen points when the canvas sits at the root.
-        Assert.Equal(new Vector2(540 + 400, 960 + 400), (Vector2)child.transform.position);
+        // UI positions are world points: the canvas spans the camera's 10 units of height in 1920 canvas units.
+        var world = (Vector2)child.transform.position;
+        Assert.Equal(400 * 10f / 1920, world.x, 4);
+        Assert.Equal(400 * 10f / 1920, world.y, 4);
     }
 
     [Fact]

@@ -6,8 +6,9 @@ namespace Kelvarin.Engine;
 /// later sibling is in front. A canvas inside another canvas draws in place as part of it.
 ///
 /// Canvas units are reference pixels with the origin at the lower-left corner, y up, the same as screen points.
-/// The canvas object is kept at world position (540, 960), so with unit scale above it a UI object's
-/// <c>transform.position</c> is its point on the screen.
+/// A root canvas sits on the main camera's view: centred on the camera and scaled so that the 1920 reference pixels
+/// span the camera's height. A UI object's <c>transform.position</c> is therefore a world point, the same kind of
+/// point level objects have, and moving the canvas's parent (a shaking level view) moves the UI with it.
 /// </summary>
 public sealed class Canvas : Behaviour
 {
@@ -29,11 +30,22 @@ public sealed class Canvas : Behaviour
     protected internal override void OnDisable() => gameObject.world.events.UnregisterCanvas(this);
     protected internal override void OnDestroy() => gameObject.world.events.UnregisterCanvas(this);
 
-    /// <summary>Keeps the canvas centred on the screen.</summary>
+    /// <summary>World units per canvas unit: the camera's height over the reference height.</summary>
+    public static float WorldPerCanvasUnit(World world)
+    {
+        var cam = world.mainCamera;
+        return 2f * (cam ? cam.orthographicSize : 5f) / ReferenceHeight;
+    }
+
+    /// <summary>Puts the canvas on the camera's view.</summary>
     internal void PlaceOnScreen()
     {
-        var p = transform.position;
-        if (p.x != ReferenceWidth / 2 || p.y != ReferenceHeight / 2) transform.position = new Vector3(ReferenceWidth / 2, ReferenceHeight / 2, p.z);
+        var cam = gameObject.world.mainCamera;
+        var c = cam ? (Vector2)cam.transform.position : Vector2.zero;
+        float k = WorldPerCanvasUnit(gameObject.world);
+        var ps = transform.parentT == null ? Vector3.one : transform.parentT.lossyScale;
+        transform.localScale = new Vector3(ps.x == 0 ? k : k / ps.x, ps.y == 0 ? k : k / ps.y, 1);
+        transform.position = new Vector3(c.x, c.y, transform.position.z);
     }
 
     /// <summary>True when no ancestor holds a canvas.</summary>
