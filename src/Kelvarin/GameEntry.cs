@@ -36,11 +36,14 @@ public static class GameEntry
         if (index >= 0 && index < c.levels.Count) { c.current_level_index = index; c.StartLevel(index, false); }
     }
 
-    /// <summary>The scenes <c>--bench</c> measures, each built fresh.</summary>
-    public static IReadOnlyList<BenchScene> BenchScenes() => new[]
+    /// <summary>The scenes <c>--bench</c> measures, each built fresh: every level that exists, started and running.</summary>
+    public static IReadOnlyList<BenchScene> BenchScenes()
     {
-        new BenchScene("placeholder", () => CreateWorld(new GameOptions { headless = true, clock = new ManualClock() })),
-    };
+        var list = new List<BenchScene>();
+        foreach (var number in LevelCatalog.BuiltNumbers())
+            list.Add(new BenchScene("level " + number, () => GameSession.Start().StartLevelAndKeep(number)));
+        return list;
+    }
 
     /// <summary>
     /// Runs a play script headless, writing the events it produced to <paramref name="eventsPath"/> when given;

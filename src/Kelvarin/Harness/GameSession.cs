@@ -95,6 +95,14 @@ public sealed class GameSession : IDisposable
         return startedLevel;
     }
 
+    /// <summary>Starts a level and hands over the world (the session's temporary folder goes when the process ends).</summary>
+    public World StartLevelAndKeep(string number)
+    {
+        StartLevel(number);
+        host.RunSeconds(1.5f);
+        return world;
+    }
+
     public T Level<T>() where T : Level => controller.currentLevel as T ?? startedLevel as T;
 
     /// <summary>The level started last has been won (its win flow began).</summary>
