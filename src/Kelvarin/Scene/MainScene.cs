@@ -22,6 +22,7 @@ public sealed class GameScene
     public FriendInvitationManager friendInvitationManager;
     public TarveloAndroidHelper androidHelper;
     public AnalyticsManager analyticsManager;
+    public AdManager adManager;
     /// <summary>The heads-up display (coins, hearts, clue button).</summary>
     public Canvas hudCanvas;
     /// <summary>The main menu and the carousel.</summary>
@@ -72,6 +73,8 @@ public static class MainScene
         s.clueAndSolutionManager = new GameObject("ClueAndSolutionManager", r).AddComponent<ClueAndSolutionManager>();
         s.spinWheelManager = new GameObject("SpinWheelManager", r).AddComponent<SpinWheelManager>();
         s.friendInvitationManager = new GameObject("FriendInvitationManager", r).AddComponent<FriendInvitationManager>();
+        s.adManager = new GameObject("AdManager", r).AddComponent<AdManager>();
+        s.adManager.mainMenuManager = s.mainMenuManager;
 
         s.menuCanvas = Ui.Canvas("MenuCanvas", r, MenuCanvasOrder);
         s.hudCanvas = Ui.Canvas("HudCanvas", r, HudCanvasOrder);
@@ -102,6 +105,8 @@ public static class MainScene
         BuildLevelList(s, r);
         c.clueButton = new GameObject("ClueButton", s.hudCanvas.transform);
         c.clueButton.SetActive(false);
+
+        // Each subsystem builds its own views here, one call each.
 
         // The store's password is set before any component reads the save.
         platform.OpenSaveStore();
