@@ -14,9 +14,10 @@ public static class LevelScripts
         throw new FileNotFoundException("no play script " + name);
     }
 
-    public static void AssertPasses(string name)
+    public static void AssertPasses(string name, Action<GameSession> setUp = null)
     {
         using var s = GameSession.Start();
+        setUp?.Invoke(s);
         var output = new StringWriter();
         var result = s.Play(File.ReadAllText(PathOf(name)), name, output);
         Assert.True(result.passed, output.ToString());
