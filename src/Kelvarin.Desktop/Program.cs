@@ -34,6 +34,9 @@ public static class Program
         dataDirectory = cl.dataDirectory != null ? Path.GetFullPath(cl.dataDirectory) : GameOptions.DefaultDataDirectory,
         level = cl.level,
         headless = headless,
+        args = cl.gameArgs.ToArray(),
+        deleteSaves = cl.deleteSaves,
+        allLevelsOpen = cl.allLevelsOpen,
     };
 
     static int Run(CommandLineOptions cl)
