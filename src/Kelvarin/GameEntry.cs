@@ -14,15 +14,36 @@ public static class GameEntry
         options ??= new GameOptions();
         var world = new World(options.clock);
         world.MakeCurrent();
-        PlaceholderScene.Build(world);
+        var platform = GamePlatform.Install(world, new GamePlatform.Options
+        {
+            dataFolder = options.dataDirectory,
+            args = options.args ?? Array.Empty<string>(),
+        });
+        var scene = MainScene.Build(world, platform, options);
+        world.services.Set(scene);
+        // Until the menu and the carousel stand, the game opens on the first level still to play.
+        int index = options.level.HasValue
+            ? scene.mainLevelManager.levels.FindIndex(l => l.levelNumber == options.level.Value.ToString("000"))
+            : scene.mainLevelManager.current_level_index;
+        world.routines.StartDetached(StartWhenReady(scene, index));
         return world;
     }
 
-    /// <summary>The scenes <c>--bench</c> measures, each built fresh.</summary>
-    public static IReadOnlyList<BenchScene> BenchScenes() => new[]
+    static System.Collections.IEnumerator StartWhenReady(GameScene scene, int index)
     {
-        new BenchScene("placeholder", () => CreateWorld(new GameOptions { headless = true, clock = new ManualClock() })),
-    };
+        yield return null;
+        var c = scene.mainLevelManager;
+        if (index >= 0 && index < c.levels.Count) { c.current_level_index = index; c.StartLevel(index, false); }
+    }
+
+    /// <summary>The scenes <c>--bench</c> measures, each built fresh: every level that exists, started and running.</summary>
+    public static IReadOnlyList<BenchScene> BenchScenes()
+    {
+        var list = new List<BenchScene>();
+        foreach (var number in LevelCatalog.BuiltNumbers())
+            list.Add(new BenchScene("level " + number, () => GameSession.Start().StartLevelAndKeep(number)));
+        return list;
+    }
 
     /// <summary>
     /// Runs a play script headless, writing the events it produced to <paramref name="eventsPath"/> when given;
@@ -30,8 +51,14 @@ public static class GameEntry
     /// </summary>
     public static int Play(string scriptPath, string eventsPath, GameOptions options, TextWriter output)
     {
-        // The script runner comes with the test harness; until then a scripted run cannot pass.
-        output.WriteLine($"play scripts are not available in this build ({scriptPath})");
-        return 1;
+        if (!File.Exists(scriptPath)) { output.WriteLine($"no script at {scriptPath}"); return 2; }
+        using var session = GameSession.Start();
+        if (eventsPath != null) session.host.events = PlayEvents.ToFile(eventsPath);
+        var runner = new PlayScript(session.host, output);
+        GameCommands.Register(runner, session);
+        var result = runner.RunFile(scriptPath);
+        session.host.events?.Dispose();
+        output.WriteLine(result.passed ? $"passed: {result.checksRun} checks" : $"failed: {result.failures.Count} of {result.checksRun} checks");
+        return result.exitCode;
     }
 }

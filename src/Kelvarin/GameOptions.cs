@@ -13,6 +13,12 @@ public sealed class GameOptions
     public bool headless;
     /// <summary>The device clock; null for the system clock.</summary>
     public IClock clock;
+    /// <summary>The command line, for settings that read it (such as --offline).</summary>
+    public string[] args;
+    /// <summary>Development run: delete the whole save at start.</summary>
+    public bool deleteSaves;
+    /// <summary>Development run: every level counts as done.</summary>
+    public bool allLevelsOpen;
 
     public static string DefaultDataDirectory =>
         Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify), GameInfo.Name);

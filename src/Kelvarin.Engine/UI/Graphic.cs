@@ -7,9 +7,10 @@ namespace Kelvarin.Engine;
 /// An element catches the pointer inside its rectangle even when fully transparent, so an invisible full-screen image
 /// works as a blocker.
 /// </summary>
-public abstract class Graphic : Behaviour
+public abstract class Graphic : Behaviour, IColorTarget
 {
     public Color color = Color.white;
+    Color IColorTarget.color { get => color; set => color = value; }
     public bool raycastTarget = true;
 
     RectTransform rt;

@@ -9,7 +9,10 @@ namespace Kelvarin;
 /// </summary>
 public interface ILevelTemplate
 {
+    /// <summary>The template's key: the level's number, or a variant's own key ("00", "Z004").</summary>
     string Number { get; }
+    /// <summary>The number of the place in the sequence the template plays in (its level's number); the level's identity in saves.</summary>
+    string PlaceNumber => Number;
     /// <summary>Builds the level's objects under <paramref name="root"/> (inactive while building) and returns its manager.</summary>
     Level Build(GameObject root);
 }
@@ -59,7 +62,7 @@ public sealed class LevelTemplateRef
             root.transform.localPosition = Vector3.zero;
             var level = builder.Build(root);
             if (level == null || level.gameObject != root) throw new InvalidOperationException($"template {number} did not put its level on the root");
-            if (string.IsNullOrEmpty(level.levelNumber)) level.levelNumber = number;
+            if (string.IsNullOrEmpty(level.levelNumber)) level.levelNumber = builder.PlaceNumber;
             op.result = root;
         }
         catch (Exception e)

@@ -45,6 +45,9 @@ public class MainLevelManager : Behaviour
     public Action errorFinishedAction;
     public Level currentLevel;
 
+    /// <summary>Raised for each wrong answer that took effect (the display ran).</summary>
+    public event Action ErrorShown;
+
     /// <summary>How long the error display stays before its follow-up runs (the length of its animation).</summary>
     public float errorDisplaySeconds = 1.2f;
 
@@ -302,6 +305,7 @@ public class MainLevelManager : Behaviour
         if (audioManager) audioManager.PlaySound(audioManager.errorSFX);
         levelsShakeAnimator?.SetTrigger("shake");
         clueAndSolutionManager?.PlayerHadError(lifeManager && lifeManager.GetHearts() == 0);
+        ErrorShown?.Invoke();
         var analytics = AnalyticsManager.instance;
         if (analytics != null)
         {

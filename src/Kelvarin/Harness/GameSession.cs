@@ -1,0 +1,134 @@
+using Kelvarin.Engine;
+
+namespace Kelvarin;
+
+/// <summary>
+/// The whole game headless: a fresh install in a temporary folder (or a given data folder), the real main scene,
+/// a fixed frame time and the desktop device emulation. Tests and play scripts drive it the way a player would.
+/// </summary>
+public sealed class GameSession : IDisposable
+{
+    public readonly HeadlessHost host;
+    public GamePlatform platform { get; private set; }
+    public GameScene scene { get; private set; }
+    readonly string dataFolder;
+    readonly bool ownsFolder;
+    readonly GameOptions options;
+    Level startedLevel;
+    int errorsSeen;
+
+    GameSession(string folder, bool ownsFolder, GameOptions options)
+    {
+        dataFolder = folder;
+        this.ownsFolder = ownsFolder;
+        this.options = options ?? new GameOptions { headless = true };
+        host = new HeadlessHost();
+        host.world.random.Seed(1);
+        Build();
+    }
+
+    /// <summary>A fresh install in a new temporary folder, in English.</summary>
+    public static GameSession Start(string locale = "en", GameOptions options = null)
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "kelvarin-session-" + Guid.NewGuid().ToString("N"));
+        var s = new GameSession(folder, true, options);
+        s.SetLocale(locale);
+        return s;
+    }
+
+    /// <summary>A session on an existing data folder (a scripted run of an installed game).</summary>
+    public static GameSession InFolder(string folder, GameOptions options = null) => new(folder, false, options);
+
+    void Build()
+    {
+        var w = host.world;
+        w.MakeCurrent();
+        Directory.CreateDirectory(dataFolder);
+        platform = GamePlatform.InstallForTests(w, dataFolder);
+        scene = MainScene.Build(w, platform, options);
+        scene.mainLevelManager.ErrorShown += () => errorsSeen++;
+        host.Step();
+    }
+
+    /// <summary>Deletes every save and builds the main scene again, as a new install would start.</summary>
+    public void Fresh()
+    {
+        host.world.MakeCurrent();
+        SaveManager.DeleteAllSaves();
+        host.world.Clear();
+        Time.timeScale = 1;
+        startedLevel = null;
+        errorsSeen = 0;
+        Build();
+    }
+
+    public World world => host.world;
+    public MainLevelManager controller => scene.mainLevelManager;
+
+    public void SetLocale(string code)
+    {
+        world.MakeCurrent();
+        var loc = code == "fa" ? GameLocales.Persian : GameLocales.English;
+        LocalizationSettings.SelectedLocale = loc;
+        host.Step();
+    }
+
+    /// <summary>Starts a level of the play order by its number through the controller and steps until it runs.</summary>
+    public Level StartLevel(string number)
+    {
+        world.MakeCurrent();
+        int index = controller.levels.FindIndex(l => l.levelNumber == number);
+        if (index < 0)
+        {
+            // A template outside the sequence (a variant): play it in the place of the level it stands for.
+            var template = LevelTemplates.Find(number) ?? throw new ArgumentException($"no level {number}");
+            index = Math.Max(0, controller.levels.FindIndex(l => l.levelNumber == template.PlaceNumber));
+            if (index < 0 || index >= controller.levelTemplates.Count) throw new ArgumentException($"no place for level {number}");
+            controller.levelTemplates[index] = new LevelTemplateRef(number);
+        }
+        controller.current_level_index = index;
+        controller.StartLevel(index, false);
+        for (int i = 0; i < 10 && !(controller.currentLevel && controller.currentLevel.isStarted); i++) host.Step();
+        if (!(controller.currentLevel && controller.currentLevel.isStarted)) throw new InvalidOperationException($"level {number} did not start");
+        startedLevel = controller.currentLevel;
+        errorsSeen = 0;
+        return startedLevel;
+    }
+
+    /// <summary>Starts a level and hands over the world (the session's temporary folder goes when the process ends).</summary>
+    public World StartLevelAndKeep(string number)
+    {
+        StartLevel(number);
+        host.RunSeconds(1.5f);
+        return world;
+    }
+
+    public T Level<T>() where T : Level => controller.currentLevel as T ?? startedLevel as T;
+
+    /// <summary>The level started last has been won (its win flow began).</summary>
+    public bool Won => startedLevel != null && startedLevel.isFinished;
+    public int Hearts { get { world.MakeCurrent(); return scene.lifeManager.GetHearts(); } }
+    public int Coins { get { world.MakeCurrent(); return scene.coinManager.GetCoins(); } }
+    /// <summary>Wrong answers that took effect since the level started.</summary>
+    public int Errors => errorsSeen;
+
+    /// <summary>Runs a play script on this session.</summary>
+    public PlayResult Play(string script, string name = "script", TextWriter output = null)
+    {
+        var runner = new PlayScript(host, output ?? TextWriter.Null);
+        GameCommands.Register(runner, this);
+        return runner.Run(script, name);
+    }
+
+    public void Screenshot(string path, int width = 540, int height = 960)
+    {
+        world.MakeCurrent();
+        new SceneRenderer().SavePng(world, path, width, height);
+    }
+
+    public void Dispose()
+    {
+        try { host.world.MakeCurrent(); host.world.Clear(); } catch (Exception e) { Log.Warning("closing a session: " + e.Message); }
+        if (ownsFolder) try { Directory.Delete(dataFolder, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+    }
+}

@@ -1,0 +1,57 @@
+using Kelvarin.Engine;
+
+namespace Kelvarin;
+
+/// <summary>
+/// The common look of a level screen: a soft card behind the play area, the title or question at the top,
+/// a canvas for the level's buttons, option buttons, and a few small animations.
+/// The play area leaves the top 1.3 units to the heads-up display and the bottom 0.9 to the clue button.
+/// </summary>
+public static class LevelLook
+{
+    public const float PlayTop = 3.7f;
+    public const float PlayBottom = -4.1f;
+    /// <summary>Canvas units per world unit.</summary>
+    public const float U = Screen.ReferenceHeight / 10f;
+
+    public static GameObject Backdrop(Transform root, Color? color = null)
+    {
+        var card = Sprite.RoundedRect(new Vector2(5.3f, PlayTop - PlayBottom), 0.35f, color ?? Palette.Cream, Palette.PanelEdge, 0.03f, shadow: Shadow.Soft);
+        return WorldKit.Sprite("Backdrop", root, card, new Vector2(0, (PlayTop + PlayBottom) / 2), -20);
+    }
+
+    public static TextRenderer Title(Transform root, string en, string fa, float y = 3.05f, float size = 0.42f)
+    {
+        var t = WorldKit.Text("Title", root, en, fa, new Vector2(0, y), size, Palette.Ink, 5, maxWidth: 4.8f);
+        return t;
+    }
+
+    /// <summary>The level's own canvas for buttons and labels, drawn above the world.</summary>
+    public static Canvas Canvas(Transform root) => Ui.Canvas("LevelCanvas", root, 5);
+
+    /// <summary>An option button of a multiple-choice question; <paramref name="y"/> in world units.</summary>
+    public static Button Option(Transform canvas, string name, string en, string fa, float y, object target, string handler, object argument, bool withArgument, Color? color = null)
+    {
+        var b = Ui.Button(name, canvas, en, fa, Ui.Center, new Vector2(800, 150), new Vector2(0, y * U), color ?? Palette.Primary, target, handler, argument, withArgument, 56);
+        return b;
+    }
+
+    /// <summary>A gentle rocking, looped.</summary>
+    public static AnimationClip Wiggle(string path = "", float degrees = 6f, float period = 0.8f) =>
+        new AnimationClip("wiggle", loop: true).Rotation(path, Interpolation.Smooth,
+            (0f, 0f), (period * 0.25f, degrees), (period * 0.75f, -degrees), (period, 0f));
+
+    /// <summary>A squash and stretch, once.</summary>
+    public static AnimationClip Bounce(string name, string path = "") =>
+        new AnimationClip(name).Scale(path, Interpolation.Smooth,
+            (0f, Vector3.one), (0.08f, new Vector3(1.15f, 0.85f, 1)), (0.18f, new Vector3(0.92f, 1.1f, 1)), (0.3f, Vector3.one));
+
+    /// <summary>An object popping in from nothing, once; an event at the end calls <paramref name="endEvent"/> when given.</summary>
+    public static AnimationClip PopIn(string path, float delay = 0f, string endEvent = null)
+    {
+        var c = new AnimationClip("intro").Scale(path, Interpolation.Smooth,
+            (0f, new Vector3(0, 0, 1)), (delay, new Vector3(0, 0, 1)), (delay + 0.25f, new Vector3(1.12f, 1.12f, 1)), (delay + 0.4f, Vector3.one));
+        if (endEvent != null) c.Event(delay + 0.45f, endEvent);
+        return c;
+    }
+}

@@ -1,0 +1,33 @@
+using Kelvarin.Engine;
+
+namespace Kelvarin;
+
+public sealed class Level003Template : ILevelTemplate
+{
+    public string Number => "003";
+
+    public Level Build(GameObject root)
+    {
+        var m = root.AddComponent<Level_003_manager>();
+        m.levelNumber = "003";
+        var b = QuestionTemplate.Build(m,
+            "Which is heavier: a kilo of cotton or a kilo of iron?", "کدام سنگین‌تر است: یک کیلو پنبه یا یک کیلو آهن؟",
+            "☁️ ⚖️ 🔩",
+            new[]
+            {
+                new QuestionTemplate.Option("The iron", "آهن"),
+                new QuestionTemplate.Option("Both weigh the same", "هر دو هم‌وزن‌اند", right: true),
+                new QuestionTemplate.Option("The cotton", "پنبه"),
+            },
+            (i, button, o) =>
+            {
+                if (o.right) button.onClick.Bind(m, nameof(Level_003_manager.onAnswerClick));
+                else button.onClick.Bind(m, nameof(Level_003_manager.onWrongOptionClick), i);
+            },
+            "A kilo is a kilo: cotton and iron weigh exactly the same!", "یک کیلو همیشه یک کیلوست: پنبه و آهن دقیقاً هم‌وزن‌اند!",
+            introEndEvent: nameof(Level_003_manager.stopAnimator));
+        m.option0 = b[0].gameObject;
+        m.option2 = b[2].gameObject;
+        return m;
+    }
+}
