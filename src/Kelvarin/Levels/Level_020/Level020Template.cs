@@ -11,9 +11,9 @@ public sealed class Level020Template : ILevelTemplate
     public string Number => "020";
 
     static readonly Vector2[] ShownApples = { new(-0.85f, 0.55f), new(0.75f, 0.95f), new(0.15f, 0.05f) };
-    static readonly Vector2[] HiddenApples = { new(-0.3f, 1.05f), new(0.35f, 0.55f), new(-0.55f, 0.2f), new(0.5f, 1.25f) };
+    static readonly Vector2[] HiddenApples = { new(-0.3f, 1.05f), new(0.35f, 0.55f), new(-0.55f, 0.2f), new(0.15f, 0.95f) };
     static readonly float[] GroundX = { -2.05f, -1.5f, -0.95f, -0.45f, 0.55f, 1.1f, 1.65f };
-    const float GroundY = -1.78f;
+    const float GroundY = -1.62f;
 
     public Level Build(GameObject root)
     {
@@ -43,7 +43,7 @@ public sealed class Level020Template : ILevelTemplate
         WorldKit.Text("ShakeHint", r, "📱〰️", "📱〰️", new Vector2(1.95f, 2.35f), 0.34f, Palette.InkSoft, 4);
 
         var canvas = LevelLook.Canvas(r).transform;
-        m.noGuessing = CounterAnswerPanel.Message(canvas, "NoGuessing", "Don't guess! Count them properly.", "حدس نزن! درست بشمار.", -1.38f, Palette.Danger);
+        m.noGuessing = CounterAnswerPanel.Message(canvas, "NoGuessing", "Don't guess! Count properly.", "حدس نزن! درست بشمار.", -1.45f, Palette.Danger);
         m.txtAnswer = CounterAnswerPanel.Build(canvas, m, nameof(Level_020_manager.onAddButtonClick),
             nameof(Level_020_manager.onMinusButtonClick), nameof(Level_020_manager.onConfirmButtonClick), -2.35f);
         return m;

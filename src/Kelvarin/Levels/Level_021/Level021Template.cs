@@ -8,7 +8,7 @@ public sealed class Level021Template : ILevelTemplate
     public string Number => "021";
 
     // Where the box with i + 1 dots stands (world units).
-    static readonly Vector2[] Spots = { new(1.25f, -1.2f), new(-1.3f, 1.55f), new(0f, 0.1f), new(1.3f, 1.75f), new(-1.3f, -1.35f) };
+    static readonly Vector2[] Spots = { new(1.3f, -1.65f), new(-1.3f, 1.6f), new(0f, -0.02f), new(1.3f, 1.6f), new(-1.3f, -1.65f) };
     static readonly string[] Dots = { "●", "● ●", "● ● ●", "● ●\n● ●", "● ● ●\n● ●" };
 
     public Level Build(GameObject root)
@@ -17,7 +17,7 @@ public sealed class Level021Template : ILevelTemplate
         m.levelNumber = "021";
         var r = root.transform;
         LevelLook.Backdrop(r);
-        LevelLook.Title(r, "Open the boxes in the right order", "جعبه‌ها را به ترتیب درست باز کن");
+        LevelLook.Title(r, "Open the boxes in the right order", "جعبه‌ها را به ترتیب درست باز کن", size: 0.38f);
 
         var canvas = LevelLook.Canvas(r).transform;
         float u = LevelLook.U;
@@ -25,14 +25,14 @@ public sealed class Level021Template : ILevelTemplate
         {
             var pos = Spots[i] * u;
             // What an opened box leaves: a soft tick in its place.
-            var opened = Ui.Panel("Opened " + i, canvas, Ui.Center, new Vector2(300, 300), pos, Color.Hex("#EAF6EE"), 48, shadow: false);
+            var opened = Ui.Panel("Opened " + i, canvas, Ui.Center, new Vector2(280, 280), pos, Color.Hex("#EAF6EE"), 48, shadow: false);
             opened.raycastTarget = false;
-            Ui.Label("Tick", opened.transform, "✓", "✓", 120, Palette.Success, Ui.Center, new Vector2(280, 280), Vector2.zero);
+            Ui.Label("Tick", opened.transform, "✓", "✓", 120, Palette.Success, Ui.Center, new Vector2(260, 260), Vector2.zero);
 
-            var box = Ui.Button("Box " + i, canvas, null, null, Ui.Center, new Vector2(300, 300), pos, Palette.Wood, m,
+            var box = Ui.Button("Box " + i, canvas, null, null, Ui.Center, new Vector2(280, 280), pos, Palette.Wood, m,
                 nameof(Level_021_manager.OnBoxClick), i, withArgument: true);
-            Ui.Icon("Picture", box.transform, Sprite.Emoji("📦"), Ui.Center, 170, new Vector2(0, 35));
-            Ui.Label("Dots", box.transform, Dots[i], Dots[i], 44, Palette.Ink, Ui.Bottom, new Vector2(280, 110), new Vector2(0, 62));
+            Ui.Icon("Picture", box.transform, Sprite.Emoji("📦"), Ui.Center, 140, new Vector2(0, 55));
+            Ui.Label("Dots", box.transform, Dots[i], Dots[i], 40, Palette.Ink, Ui.Bottom, new Vector2(260, 90), new Vector2(0, 52));
             m.boxes[i] = box.gameObject;
         }
         ReasonPanel.Build(m, canvas, "Count the dots: the boxes open from one dot up to five.",

@@ -19,7 +19,7 @@ public sealed class Level022Template : ILevelTemplate
         m.levelNumber = "022";
         var r = root.transform;
         LevelLook.Backdrop(r);
-        LevelLook.Title(r, "Which piece is missing from the shirt?", "کدام تکه از پیراهن کم است؟");
+        LevelLook.Title(r, "Which piece is missing from the shirt?", "کدام تکه از پیراهن کم است؟", size: 0.36f);
 
         var shirt = new[]
         {

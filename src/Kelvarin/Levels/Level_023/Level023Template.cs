@@ -52,6 +52,12 @@ public sealed class Level023Template : ILevelTemplate
         bite.SetActive(false);
         m.mosquitoBite = bite;
 
+        // A quiet room at night; nothing here takes a tap.
+        WorldKit.Emoji("Moon", r, "🌙", new Vector2(1.85f, 2.25f), 0.6f, 1);
+        WorldKit.Sprite("Floor", r, Sprite.RoundedRect(new Vector2(5.0f, 0.25f), 0.1f, Color.Hex("#D8DDEE")), new Vector2(0, -3.35f), 0);
+        WorldKit.Emoji("Plant", r, "🪴", new Vector2(-1.85f, -2.75f), 0.9f, 1);
+        WorldKit.Emoji("Bed", r, "🛏️", new Vector2(1.45f, -2.75f), 1.1f, 1);
+
         var canvas = LevelLook.Canvas(r).transform;
         ReasonPanel.Build(m, canvas, "Hold a finger on an empty spot: the mosquito comes to bite it, so lead it into the lamp!",
             "انگشتت را روی یک جای خالی نگه دار: پشه برای نیش زدن می‌آید، پس او را به داخل لامپ بکشان!", "🦟");

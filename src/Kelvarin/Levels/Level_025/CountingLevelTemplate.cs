@@ -53,7 +53,7 @@ public sealed class Level025Template : ILevelTemplate
         var m = root.AddComponent<Level_025_manager>();
         m.levelNumber = "025";
         var parts = CountingLevelTemplate.Build(m, "How many birds are there?", "چند تا پرنده هست؟",
-            new[] { "🐦", "🐦", "🐦", "🐦" }, "There are not 4 birds!", "۴ تا پرنده نیست!",
+            new[] { "🐦", "🐦", "🐦", "🐦" }, "There are not 4 birds!", "پرنده‌ها ۴ تا نیستند!",
             go => go.AddComponent<Level_025_birds>().levelManager = m,
             nameof(Level_025_manager.OnAddButtonClick), nameof(Level_025_manager.OnMinusButtonClick), nameof(Level_025_manager.OnConfirmButtonClick));
         m.txtAnswer = parts.txtAnswer;
@@ -74,7 +74,7 @@ public sealed class Level025vTemplate : ILevelTemplate
         var m = root.AddComponent<Zorvik_Level_025_manager>();
         m.levelNumber = "025";
         var parts = CountingLevelTemplate.Build(m, "How many drinks are there?", "چند تا نوشیدنی هست؟",
-            new[] { "🥤", "🧃", "🥛", "🍹" }, "There are not 4 drinks!", "۴ تا نوشیدنی نیست!",
+            new[] { "🥤", "🧃", "🥛", "🍹" }, "There are not 4 drinks!", "نوشیدنی‌ها ۴ تا نیستند!",
             go => go.AddComponent<Zorvik_Level_025_drink>().levelManager = m,
             nameof(Zorvik_Level_025_manager.OnAddButtonClick), nameof(Zorvik_Level_025_manager.OnMinusButtonClick), nameof(Zorvik_Level_025_manager.OnConfirmButtonClick));
         m.txtAnswer = parts.txtAnswer;
