@@ -68,7 +68,7 @@ public static class Program
                 var smoke = cl.mode == RunMode.SmokeScreenshot
                     ? new GameWindow.SmokeRun { file = cl.file, frames = cl.frames ?? CommandLine.DefaultScreenshotFrames }
                     : null;
-                using var window = new GameWindow(host, NoTextInput.Instance, smoke);
+                using var window = new GameWindow(host, new EventSystemTextInput(host.world), smoke);
                 return window.Run();
             }
         }
