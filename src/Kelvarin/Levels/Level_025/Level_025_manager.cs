@@ -21,23 +21,7 @@ public class Level_025_manager : Level
     public void OnConfirmButtonClick()
     {
         if (isFinished) return;
-        switch (BirdCount.Judge(answer, isBirdsMoved))
-        {
-            case BirdCount.Verdict.ThereIsNot4:
-                if (thereIsNot4) thereIsNot4.SetActive(true);
-                mainLevelManager.Show_error(Vector2.zero);
-                break;
-            case BirdCount.Verdict.NoGuessing:
-                if (notGuessing) notGuessing.SetActive(true);
-                mainLevelManager.Show_error(Vector2.zero);
-                break;
-            case BirdCount.Verdict.Right:
-                WinAtOnce();
-                break;
-            default:
-                mainLevelManager.Show_error(Vector2.zero);
-                break;
-        }
+        BirdCount.Confirm(this, answer, isBirdsMoved, notGuessing, thereIsNot4);
     }
 }
 
@@ -47,6 +31,16 @@ public static class BirdCount
     public const int RightAnswer = 9;
 
     public enum Verdict { Wrong, ThereIsNot4, NoGuessing, Right }
+
+    /// <summary>The confirm button: a message and an error for 4 and for a guess, the win for the right count.</summary>
+    public static void Confirm(Level level, int answer, bool moved, GameObject notGuessing, GameObject thereIsNot4)
+    {
+        var verdict = Judge(answer, moved);
+        if (verdict == Verdict.Right) { level.mainLevelManager.LevelFinished(true, null); return; }
+        var message = verdict == Verdict.ThereIsNot4 ? thereIsNot4 : verdict == Verdict.NoGuessing ? notGuessing : null;
+        if (message) message.SetActive(true);
+        level.mainLevelManager.Show_error(Vector2.zero);
+    }
 
     public static Verdict Judge(int answer, bool moved)
     {

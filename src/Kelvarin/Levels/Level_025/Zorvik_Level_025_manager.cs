@@ -24,22 +24,6 @@ public class Zorvik_Level_025_manager : Level
     public void OnConfirmButtonClick()
     {
         if (isFinished) return;
-        switch (BirdCount.Judge(answer, isBirdsMoved))
-        {
-            case BirdCount.Verdict.ThereIsNot4:
-                if (thereIsNot4) thereIsNot4.SetActive(true);
-                mainLevelManager.Show_error(Vector2.zero);
-                break;
-            case BirdCount.Verdict.NoGuessing:
-                if (notGuessing) notGuessing.SetActive(true);
-                mainLevelManager.Show_error(Vector2.zero);
-                break;
-            case BirdCount.Verdict.Right:
-                WinAtOnce();
-                break;
-            default:
-                mainLevelManager.Show_error(Vector2.zero);
-                break;
-        }
+        BirdCount.Confirm(this, answer, isBirdsMoved, notGuessing, thereIsNot4);
     }
 }
