@@ -225,16 +225,30 @@ public sealed class PlayScript
         return line;
     }
 
-    /// <summary>Splits on spaces, keeping [..], (..) and quoted text inside one word.</summary>
+    /// <summary>
+    /// Splits on spaces, keeping [..], (..) and quoted text inside one word. A word that starts with a quote is
+    /// taken without its quotes ("name:Thing 1"); quotes inside brackets stay as written.
+    /// </summary>
     public static List<string> Split(string line)
     {
         var words = new List<string>();
         var sb = new StringBuilder();
-        int depth = 0; char quote = '\0';
+        int depth = 0; char quote = '\0'; bool wordQuote = false;
         foreach (char c in line)
         {
-            if (quote != '\0') { sb.Append(c); if (c == quote) quote = '\0'; continue; }
-            if (c == '"' || c == '\'') { quote = c; sb.Append(c); continue; }
+            if (quote != '\0')
+            {
+                if (c == quote) { quote = '\0'; if (wordQuote) { wordQuote = false; continue; } }
+                sb.Append(c);
+                continue;
+            }
+            if (c == '"' || c == '\'')
+            {
+                quote = c;
+                wordQuote = sb.Length == 0 && depth == 0;
+                if (!wordQuote) sb.Append(c);
+                continue;
+            }
             if (c == '[' || c == '(') depth++;
             if (c == ']' || c == ')') depth = Math.Max(0, depth - 1);
             if (char.IsWhiteSpace(c) && depth == 0)

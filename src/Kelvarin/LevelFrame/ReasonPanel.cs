@@ -18,6 +18,7 @@ public static class ReasonPanel
         skip.onClick.Bind(level, nameof(Level.skipShowReason));
 
         var card = Ui.Panel("Card", root.transform, Ui.Center, new Vector2(900, 640), new Vector2(0, 80), Palette.Cream, 56);
+        card.raycastTarget = false; // a tap on the card skips too
         Ui.Icon("Icon", card.transform, Sprite.Emoji(emoji), Ui.Top, 150, new Vector2(0, -110));
         Ui.Label("Text", card.transform, en, fa, 54, Palette.Ink, Ui.Center, new Vector2(800, 300), new Vector2(0, -40), style: FontStyles.Normal);
         Ui.Label("Hint", card.transform, "Tap to continue", "برای ادامه بزن", 38, Palette.InkSoft, Ui.Bottom, new Vector2(800, 70), new Vector2(0, 60), style: FontStyles.Normal);

@@ -22,15 +22,16 @@ public static class QuestionTemplate
         card.transform.localPosition = new Vector3(0, 2.55f, 0);
         WorldKit.Sprite("Card", card.transform, Sprite.RoundedRect(new Vector2(5f, 1.9f), 0.3f, Palette.Panel, Palette.PanelEdge, 0.03f, shadow: Shadow.Soft), Vector2.zero, 1);
         WorldKit.Text("Question", card.transform, qEn, qFa, Vector2.zero, 0.34f, Palette.Ink, 2, 4.6f);
-        if (!string.IsNullOrEmpty(pictures))
-            WorldKit.Text("Pictures", root, pictures, pictures, new Vector2(0, 0.75f), 0.9f, Color.white, 2);
+        // The pictures as emoji sprites in a row (a text line would let plain-text glyphs in).
+        var glyphs = string.IsNullOrEmpty(pictures) ? Array.Empty<string>() : pictures.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        for (int i = 0; i < glyphs.Length; i++)
+            WorldKit.Emoji("Picture " + i, root, glyphs[i], new Vector2((i - (glyphs.Length - 1) / 2f) * 1.3f, 0.75f), 1.0f, 2);
 
         var canvas = LevelLook.Canvas(root).transform;
         var buttons = new Button[options.Length];
         for (int i = 0; i < options.Length; i++)
         {
-            var b = LevelLook.Option(canvas, "Option " + i, options[i].en, options[i].fa, -0.75f - 1.0f * i, null, null, null, false,
-                i % 2 == 0 ? Palette.Primary : Palette.Accent);
+            var b = LevelLook.Option(canvas, "Option " + i, options[i].en, options[i].fa, -0.75f - 1.0f * i, null, null, null, false);
             bind(i, b, options[i]);
             buttons[i] = b;
         }
