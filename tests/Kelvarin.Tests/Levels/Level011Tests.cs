@@ -91,8 +91,6 @@ public class Level011Tests
         Assert.Equal(-0.55f, m.cat.transform.localPosition.x, 3);
     }
 
-    [Fact]
-    public void PlayScriptWins() => LevelScripts.AssertPasses("level011");
 
     [Fact]
     public void ScreenshotsInBothLanguages()

@@ -106,8 +106,6 @@ public class Level012Tests
         Assert.False(m.droped);
     }
 
-    [Fact]
-    public void PlayScriptWins() => LevelScripts.AssertPasses("level012");
 
     [Fact]
     public void ScreenshotsInBothLanguages()

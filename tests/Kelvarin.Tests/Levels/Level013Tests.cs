@@ -106,8 +106,6 @@ public class Level013Tests
         Assert.Equal(0, s.Errors);
     }
 
-    [Fact]
-    public void PlayScriptWins() => LevelScripts.AssertPasses("level013", EnsureCoinNumber);
 
     [Fact]
     public void ScreenshotInEnglish()

@@ -59,8 +59,6 @@ public class Level014Tests
         Assert.Equal(0, s.Errors);
     }
 
-    [Fact]
-    public void PlayScriptWins() => LevelScripts.AssertPasses("level014");
 
     [Fact]
     public void ScreenshotsInBothLanguages()

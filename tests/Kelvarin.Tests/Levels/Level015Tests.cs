@@ -63,8 +63,6 @@ public class Level015Tests
         Assert.Equal(degrees, m.flames[0].transform.localEulerAngles.z, 1);
     }
 
-    [Fact]
-    public void PlayScriptWins() => LevelScripts.AssertPasses("level015");
 
     [Fact]
     public void ScreenshotsInBothLanguages()

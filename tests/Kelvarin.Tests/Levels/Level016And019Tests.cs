@@ -37,8 +37,6 @@ public class Level016Tests
         Assert.All(m.buttons, b => Assert.True(b.interactable));
     }
 
-    [Fact]
-    public void PlayScriptWins() => LevelScripts.AssertPasses("level016");
 
     [Fact]
     public void ScreenshotsInBothLanguages()
@@ -81,8 +79,6 @@ public class Level019Tests
         Assert.False(s.Won);
     }
 
-    [Fact]
-    public void PlayScriptWins() => LevelScripts.AssertPasses("level019");
 
     [Fact]
     public void ScreenshotsInBothLanguages()

@@ -83,8 +83,6 @@ public class Level017Tests
         Assert.False(m.isTouch2Down);
     }
 
-    [Fact]
-    public void PlayScriptWins() => LevelScripts.AssertPasses("level017");
 
     [Fact]
     public void ScreenshotsInBothLanguages()

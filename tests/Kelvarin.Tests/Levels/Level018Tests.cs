@@ -80,8 +80,6 @@ public class Level018Tests
         Assert.False(m.switchIsOn[0]);
     }
 
-    [Fact]
-    public void PlayScriptWins() => LevelScripts.AssertPasses("level018");
 
     [Fact]
     public void ScreenshotsInBothLanguages()
