@@ -30,18 +30,18 @@ public static class LanguageViews
     {
         var dialog = Ui.Fill(PickerDialogName, parent).gameObject;
         Ui.Blocker(dialog.transform, new Color(0.08f, 0.1f, 0.2f, 0.72f));
-        var panel = Ui.Panel("Panel", dialog.transform, Ui.Center, new Vector2(880, 1060), new Vector2(0, 20), Palette.Panel, radius: 56);
+        var panel = Ui.Panel("Panel", dialog.transform, Ui.Center, new Vector2(880, 1240), Vector2.zero, Palette.Panel, radius: 56);
         var p = panel.transform;
         Ui.Icon("Globe", p, Sprite.Emoji("🌐"), Ui.Top, 190, new Vector2(0, -150));
         // The picker talks to a player whose language is not known yet: its titles are in both languages.
-        Ui.Label("TitleFa", p, "زبان بازی را انتخاب کنید", "زبان بازی را انتخاب کنید", 56, Palette.Ink, Ui.Top, new Vector2(800, 90), new Vector2(0, -300));
-        Ui.Label("TitleEn", p, "Choose your language", "Choose your language", 46, Palette.InkSoft, Ui.Top, new Vector2(800, 76), new Vector2(0, -378), style: FontStyles.Normal);
+        Ui.Label("TitleFa", p, "زبان بازی را انتخاب کنید", "زبان بازی را انتخاب کنید", 56, Palette.Ink, Ui.Top, new Vector2(800, 90), new Vector2(0, -315));
+        Ui.Label("TitleEn", p, "Choose your language", "Choose your language", 46, Palette.InkSoft, Ui.Top, new Vector2(800, 76), new Vector2(0, -400), style: FontStyles.Normal);
 
         selector = dialog.AddComponent<UILocaleSelector>();
         var look = dialog.AddComponent<LanguagePickerLook>();
         look.selector = selector;
         var locales = LocalizationSettings.AvailableLocales;
-        float y = 20;
+        float y = 0;
         for (int i = 0; i < locales.Count; i++)
         {
             string native = NativeName(locales[i]);
@@ -49,7 +49,7 @@ public static class LanguageViews
                 Palette.Primary, selector, nameof(UILocaleSelector.SelectLocale), i, withArgument: true, fontSize: 60);
             look.languageButtons.Add((Image)b.targetGraphic);
         }
-        var confirm = Ui.Button("Confirm", p, null, null, Ui.Bottom, new Vector2(500, 150), new Vector2(0, 80),
+        var confirm = Ui.Button("Confirm", p, null, null, Ui.Center, new Vector2(500, 150), new Vector2(0, -445),
             LanguagePickerLook.ConfirmOff, selector, nameof(UILocaleSelector.SetLocaleBySelected), fontSize: 58);
         var label = Ui.Label("Label", confirm.transform, null, null, 58, Color.white, Ui.Center, new Vector2(460, 120), Vector2.zero);
         label.text = LanguagePickerLook.ConfirmBoth;
