@@ -12,10 +12,10 @@ out="$(mktemp -d)"
 trap 'rm -rf "$out"' EXIT
 
 echo "smoke: window under Xvfb"
-timeout 120 xvfb-run -a -s "-screen 0 1280x1024x24" "${app[@]}" --smoke-screenshot "$out/window.png" --frames 30
+timeout 120 xvfb-run -a -s "-screen 0 1280x1024x24" "${app[@]}" --data-dir "$out/data" --smoke-screenshot "$out/window.png" --frames 30
 "${app[@]}" --check-not-blank "$out/window.png"
 
 echo "smoke: headless screenshot"
-"${app[@]}" --screenshot "$out/headless.png" --frames 30
+"${app[@]}" --data-dir "$out/data" --screenshot "$out/headless.png" --frames 30
 "${app[@]}" --check-not-blank "$out/headless.png"
 echo "smoke: ok"

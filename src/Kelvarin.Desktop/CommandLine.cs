@@ -14,6 +14,12 @@ public sealed class CommandLineOptions
     public int? frames;
     public int? level;
     public string dataDirectory;
+    /// <summary>Settings switches passed on to the game (--offline).</summary>
+    public List<string> gameArgs = new();
+    /// <summary>Development runs only: delete every save at start.</summary>
+    public bool deleteSaves;
+    /// <summary>Development runs only: every level counts as done.</summary>
+    public bool allLevelsOpen;
     public string error;
 }
 
@@ -34,6 +40,8 @@ public static class CommandLine
         "  --bench [--frames N]              update and render the benchmark scenes headless; print frame times\n" +
         "  --level NNN                       open at level NNN (with the window or --screenshot)\n" +
         "  --data-dir DIR                    keep saves and preferences in DIR\n" +
+        "  --offline                         behave as if the network were down\n" +
+        "  --delete-saves, --all-levels-open development runs: start from an empty save / with every level done\n" +
         "  --smoke-screenshot FILE [--frames N]\n" +
         "                                    open the window, show N frames, save the phone screen's last frame\n" +
         "  --check-not-blank FILE            exit 0 when the PNG shows something, 1 when it is blank\n" +
@@ -65,6 +73,9 @@ public static class CommandLine
                 case "--events":
                     if (!TakeValue(o, args, ref i, out o.eventsFile)) return o;
                     break;
+                case "--offline": o.gameArgs.Add(a); break;
+                case "--delete-saves": o.deleteSaves = true; break;
+                case "--all-levels-open": o.allLevelsOpen = true; break;
                 case "--data-dir":
                     if (!TakeValue(o, args, ref i, out o.dataDirectory)) return o;
                     break;

@@ -34,6 +34,9 @@ public static class Program
         dataDirectory = cl.dataDirectory != null ? Path.GetFullPath(cl.dataDirectory) : GameOptions.DefaultDataDirectory,
         level = cl.level,
         headless = headless,
+        args = cl.gameArgs.ToArray(),
+        deleteSaves = cl.deleteSaves,
+        allLevelsOpen = cl.allLevelsOpen,
     };
 
     static int Run(CommandLineOptions cl)
@@ -65,7 +68,7 @@ public static class Program
                 var smoke = cl.mode == RunMode.SmokeScreenshot
                     ? new GameWindow.SmokeRun { file = cl.file, frames = cl.frames ?? CommandLine.DefaultScreenshotFrames }
                     : null;
-                using var window = new GameWindow(host, NoTextInput.Instance, smoke);
+                using var window = new GameWindow(host, new EventSystemTextInput(host.world), smoke);
                 return window.Run();
             }
         }

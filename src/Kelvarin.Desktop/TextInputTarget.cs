@@ -12,11 +12,18 @@ public interface ITextInputTarget
     void Submit();
 }
 
-/// <summary>
-/// Text input before the UI's input fields take it: never active, so every key goes to the device.
-/// Replace with a target over the event system's <c>textInputActive</c>, <c>TextInput</c>, <c>Backspace</c> and
-/// <c>Submit</c> once they exist.
-/// </summary>
+/// <summary>Typed text goes to the game's focused input field, through the world's event system.</summary>
+public sealed class EventSystemTextInput : ITextInputTarget
+{
+    readonly Kelvarin.Engine.World world;
+    public EventSystemTextInput(Kelvarin.Engine.World world) { this.world = world; }
+    public bool Active => world.events.textInputActive;
+    public void TextInput(string text) => world.events.TextInput(text);
+    public void Backspace() => world.events.Backspace();
+    public void Submit() => world.events.Submit();
+}
+
+/// <summary>No text input: never active, so every key goes to the device.</summary>
 public sealed class NoTextInput : ITextInputTarget
 {
     public static readonly NoTextInput Instance = new();

@@ -45,6 +45,12 @@ public class CommandLineTests
         Assert.Equal("ev.jsonl", p.eventsFile);
         Assert.Null(p.frames);
         Assert.Null(p.level);
+        Assert.False(p.deleteSaves || p.allLevelsOpen);
+
+        // The development switches exist only on the command line; a plain run never sets them.
+        var d = Ok("--delete-saves --all-levels-open --offline");
+        Assert.True(d.deleteSaves && d.allLevelsOpen);
+        Assert.Equal(new[] { "--offline" }, d.gameArgs);
     }
 
     [Theory]

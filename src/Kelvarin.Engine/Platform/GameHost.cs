@@ -65,7 +65,7 @@ public sealed class GameHost
     /// </summary>
     public void RenderFramesToPng(string path, int frames, int width = Screen.ReferenceWidth, int height = Screen.ReferenceHeight)
     {
-        using var surface = SKSurface.Create(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
+        using var surface = SKSurface.Create(new SKImageInfo(width, height, SKColorType.Bgra8888, SKAlphaType.Premul));
         SetRenderTarget(surface.Canvas, width, height);
         try
         {

@@ -42,6 +42,7 @@ public sealed class SceneRenderer
         DrawUI(world, canvas, baseM, width, height);
         canvas.Restore();
         canvas.SetMatrix(baseM);
+        PictureCache.EndFrame();
     }
 
     // ---- world ----
@@ -176,7 +177,7 @@ public sealed class SceneRenderer
     /// <summary>Renders one frame to a PNG file.</summary>
     public void SavePng(World world, string path, int width = Screen.ReferenceWidth, int height = Screen.ReferenceHeight)
     {
-        using var surface = SKSurface.Create(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
+        using var surface = SKSurface.Create(new SKImageInfo(width, height, SKColorType.Bgra8888, SKAlphaType.Premul));
         Render(world, surface.Canvas, width, height);
         using var img = surface.Snapshot();
         using var data = img.Encode(SKEncodedImageFormat.Png, 100);

@@ -28,12 +28,15 @@ public sealed class Gradient
 }
 
 /// <summary>A soft drop shadow, in the units of whatever it is attached to (world units for sprites, canvas units for UI).</summary>
-public struct Shadow
+public struct Shadow : IEquatable<Shadow>
 {
     public Vector2 offset;
     public float blur;
     public Color color;
     public Shadow(Vector2 offset, float blur, Color color) { this.offset = offset; this.blur = blur; this.color = color; }
+    public readonly bool Equals(Shadow o) => offset == o.offset && blur == o.blur && color == o.color;
+    public override readonly bool Equals(object obj) => obj is Shadow s && Equals(s);
+    public override readonly int GetHashCode() => HashCode.Combine(offset, blur, color);
     /// <summary>A gentle shadow for world sprites (a few hundredths of a unit below).</summary>
     public static Shadow Soft => new(new Vector2(0, -0.05f), 0.06f, new Color(0.1f, 0.15f, 0.3f, 0.28f));
     /// <summary>A gentle shadow for UI panels and buttons (canvas units).</summary>
@@ -109,7 +112,7 @@ public class Sprite
         if (image != null) return image;
         if (generatedImage == null && draw != null && pixelWidth > 0 && pixelHeight > 0)
         {
-            using var surface = SKSurface.Create(new SKImageInfo(pixelWidth, pixelHeight, SKColorType.Rgba8888, SKAlphaType.Premul));
+            using var surface = SKSurface.Create(new SKImageInfo(pixelWidth, pixelHeight, SKColorType.Bgra8888, SKAlphaType.Premul));
             surface.Canvas.Clear(SKColors.Transparent);
             draw(surface.Canvas);
             generatedImage = surface.Snapshot();

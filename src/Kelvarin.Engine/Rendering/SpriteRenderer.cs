@@ -60,7 +60,7 @@ public class SpriteRenderer : Renderer
             case SpriteDrawMode.Simple:
             {
                 var m = localToPixels.PreConcat(flip);
-                canvas.DrawPicture(sp.Picture, in m, paint);
+                PictureCache.Draw(canvas, sp.Picture, in m, paint);
                 break;
             }
             case SpriteDrawMode.Sliced:
@@ -75,12 +75,12 @@ public class SpriteRenderer : Renderer
                         slicedFor = sp; slicedVersion = sp.version; slicedSize = size;
                     }
                     var m = localToPixels.PreConcat(flip);
-                    canvas.DrawPicture(slicedPicture, in m, paint);
+                    PictureCache.Draw(canvas, slicedPicture, in m, paint);
                 }
                 else
                 {
                     var m = localToPixels.PreConcat(SKMatrix.CreateScale(size.x / sp.size.x, size.y / sp.size.y)).PreConcat(flip);
-                    canvas.DrawPicture(sp.Picture, in m, paint);
+                    PictureCache.Draw(canvas, sp.Picture, in m, paint);
                 }
                 break;
             }
@@ -97,7 +97,7 @@ public class SpriteRenderer : Renderer
                     {
                         float cx = -size.x / 2 + (ix + 0.5f) * sp.size.x, cy = -size.y / 2 + (iy + 0.5f) * sp.size.y;
                         var m = localToPixels.PreConcat(SKMatrix.CreateTranslation(cx, cy)).PreConcat(flip);
-                        canvas.DrawPicture(sp.Picture, in m, paint);
+                        PictureCache.Draw(canvas, sp.Picture, in m, paint);
                     }
                 canvas.Restore();
                 break;

@@ -48,7 +48,7 @@ public sealed class TextRenderer : Renderer
         float vy = TextLayout.Vertical(alignment) * 0.5f;
         const float k = 1f / Sprite.PixelsPerUnit;
         var m = localToPixels.PreConcat(SKMatrix.CreateScale(k, -k)).PreConcat(SKMatrix.CreateTranslation(-layout.Width * hx, -layout.Height * vy));
-        canvas.DrawPicture(layout.Picture, in m, alphaPaint.Get(new Color(1, 1, 1, color.a)));
+        PictureCache.Draw(canvas, layout.Picture, in m, alphaPaint.Get(new Color(1, 1, 1, color.a)));
     }
 
     protected internal override void OnDestroy() { layout.Dispose(); alphaPaint.Dispose(); }

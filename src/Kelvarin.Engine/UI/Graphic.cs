@@ -54,8 +54,6 @@ public sealed class Image : Graphic
     /// <summary>A soft shadow under a sprite-less image (canvas units).</summary>
     public Shadow? shadow;
 
-    SKPaint fillPaint, shadowPaint;
-    float shadowBlur = -1;
     readonly TintPaint spritePaint = new();
     SKPath fillPath;
     float fillPathAmount = -1; int fillPathOrigin; bool fillPathCw; Rect fillPathRect;
@@ -85,27 +83,42 @@ public sealed class Image : Graphic
         canvas.Restore();
     }
 
+    // A plain image is recorded once (shape and shadow, opaque) and drawn through the picture cache; its alpha
+    // comes from the paint, so fading it costs nothing extra.
+    SKPicture plainPicture;
+    Rect plainRect; float plainRadius; SKColor plainRgb; Shadow? plainShadow;
+
     void DrawPlain(SKCanvas canvas, Rect r, Color c)
     {
-        var sr = ToSK(r);
         float rad = Math.Min(cornerRadius, Math.Min(r.width, r.height) / 2);
+        var rgb = c.WithAlpha(1).ToSK();
+        if (plainPicture == null || plainRect.x != r.x || plainRect.y != r.y || plainRect.width != r.width || plainRect.height != r.height
+            || plainRadius != rad || plainRgb != rgb || plainShadow.HasValue != shadow.HasValue || (shadow.HasValue && !plainShadow.Value.Equals(shadow.Value)))
+        {
+            plainPicture?.Dispose();
+            plainPicture = RecordPlain(r, rad, rgb, shadow);
+            plainRect = r; plainRadius = rad; plainRgb = rgb; plainShadow = shadow;
+        }
+        PictureCache.Draw(canvas, plainPicture, SKMatrix.Identity, spritePaint.Get(new Color(1, 1, 1, c.a)));
+    }
+
+    static SKPicture RecordPlain(Rect r, float rad, SKColor rgb, Shadow? shadow)
+    {
+        var sr = ToSK(r);
+        var bounds = sr;
+        if (shadow is { } sh0) { float pad = sh0.blur * 1.5f + 2; bounds = new SKRect(sr.Left - pad + Math.Min(0, sh0.offset.x), sr.Top - pad + Math.Min(0, sh0.offset.y), sr.Right + pad + Math.Max(0, sh0.offset.x), sr.Bottom + pad + Math.Max(0, sh0.offset.y)); }
+        using var rec = new SKPictureRecorder();
+        var pc = rec.BeginRecording(bounds);
         if (shadow is { } sh && sh.color.a > 0)
         {
-            shadowPaint ??= new SKPaint { IsAntialias = true };
-            if (sh.blur != shadowBlur)
-            {
-                var old = shadowPaint.MaskFilter;
-                shadowPaint.MaskFilter = sh.blur > 0 ? SKMaskFilter.CreateBlur(SKBlurStyle.Normal, sh.blur * 0.5f) : null;
-                old?.Dispose();
-                shadowBlur = sh.blur;
-            }
-            shadowPaint.Color = (sh.color * new Color(1, 1, 1, c.a)).ToSK();
+            using var sp = new SKPaint { IsAntialias = true, Color = sh.color.ToSK() };
+            if (sh.blur > 0) sp.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, sh.blur * 0.5f);
             var o = new SKRect(sr.Left + sh.offset.x, sr.Top + sh.offset.y, sr.Right + sh.offset.x, sr.Bottom + sh.offset.y);
-            if (rad > 0) canvas.DrawRoundRect(o, rad, rad, shadowPaint); else canvas.DrawRect(o, shadowPaint);
+            if (rad > 0) pc.DrawRoundRect(o, rad, rad, sp); else pc.DrawRect(o, sp);
         }
-        fillPaint ??= new SKPaint { IsAntialias = true, Style = SKPaintStyle.Fill };
-        fillPaint.Color = c.ToSK();
-        if (rad > 0) canvas.DrawRoundRect(sr, rad, rad, fillPaint); else canvas.DrawRect(sr, fillPaint);
+        using var fp = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Fill, Color = rgb };
+        if (rad > 0) pc.DrawRoundRect(sr, rad, rad, fp); else pc.DrawRect(sr, fp);
+        return rec.EndRecording();
     }
 
     void DrawSprite(SKCanvas canvas, Rect r, Color c, in SKMatrix localToPixels)
@@ -142,7 +155,7 @@ public sealed class Image : Graphic
                 slicedFor = sp; slicedVersion = sp.version; slicedSize = sz;
             }
             var m = SKMatrix.Identity.PreConcat(SKMatrix.CreateTranslation(cx, cy)).PreConcat(SKMatrix.CreateScale(1, -1));
-            canvas.DrawPicture(slicedPicture, in m, paint);
+            PictureCache.Draw(canvas, slicedPicture, in m, paint);
             return;
         }
         if (type == Type.Tiled)
@@ -154,13 +167,13 @@ public sealed class Image : Graphic
                 for (int ix = 0; ix < nx; ix++)
                 {
                     var mt = SKMatrix.Identity.PreConcat(SKMatrix.CreateTranslation(r.xMin + (ix + 0.5f) * tw, r.yMin + (iy + 0.5f) * th)).PreConcat(SKMatrix.CreateScale(1, -1));
-                    canvas.DrawPicture(sp.Picture, in mt, paint);
+                    PictureCache.Draw(canvas, sp.Picture, in mt, paint);
                 }
             return;
         }
         var ms = SKMatrix.Identity.PreConcat(SKMatrix.CreateTranslation(cx, cy))
             .PreConcat(SKMatrix.CreateScale(w / (sp.size.x * ppu), -h / (sp.size.y * ppu)));
-        canvas.DrawPicture(sp.Picture, in ms, paint);
+        PictureCache.Draw(canvas, sp.Picture, in ms, paint);
     }
 
     void ClipFill(SKCanvas canvas, Rect r)
@@ -202,7 +215,7 @@ public sealed class Image : Graphic
 
     protected internal override void OnDestroy()
     {
-        fillPaint?.Dispose(); shadowPaint?.Dispose(); spritePaint.Dispose(); fillPath?.Dispose(); slicedPicture?.Dispose();
+        plainPicture?.Dispose(); spritePaint.Dispose(); fillPath?.Dispose(); slicedPicture?.Dispose();
     }
 }
 
@@ -265,7 +278,7 @@ public sealed class Text : Graphic
             _ => r.yMin + layout.Height,
         };
         var m = localToPixels.PreConcat(SKMatrix.CreateTranslation(x, top)).PreConcat(SKMatrix.CreateScale(1, -1));
-        if (!string.IsNullOrEmpty(text)) canvas.DrawPicture(layout.Picture, in m, paint.Get(new Color(tint.r, tint.g, tint.b, alpha)));
+        if (!string.IsNullOrEmpty(text)) PictureCache.Draw(canvas, layout.Picture, in m, paint.Get(new Color(tint.r, tint.g, tint.b, alpha)));
         if (caretVisible)
         {
             var cr = layout.CaretRect(caretIndex);

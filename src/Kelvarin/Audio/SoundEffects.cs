@@ -4,8 +4,8 @@ namespace Kelvarin;
 
 /// <summary>
 /// The game's sound effects by name, made in code (the game ships no recorded sounds).
-/// This is a small placeholder tone maker (one sweep per effect, with noise, vibrato and repeats); the engine's
-/// synthesizer is to replace <see cref="Make"/> with richer sounds under the same names.
+/// Effects the engine's synthesizer has (claps, coins, buzzes, pops, notes...) come from it; the rest are made
+/// here by a small tone maker (one sweep per effect, with noise, vibrato and repeats).
 /// Clips are made on first use and shared.
 /// </summary>
 public static class SoundEffects
@@ -81,6 +81,18 @@ public static class SoundEffects
 
     static Recipe Piano(float hz) => new(Wave.Sine, hz, hz, 0.9f, 4f);
 
+    /// <summary>Effects taken from the engine's synthesizer, by the synthesizer's name.</summary>
+    static readonly Dictionary<string, string> synthesized = new(StringComparer.Ordinal)
+    {
+        ["rightAnswer"] = "ding", ["coinCollect"] = "coin", ["balloonBurst"] = "burst", ["mouseClick"] = "click",
+        ["click"] = "click", ["bugZap"] = "zap", ["boxPut"] = "thud", ["sizzle"] = "sizzle", ["eggCrack"] = "crack",
+        ["heartFill"] = "rise", ["error"] = "buzz", ["boing"] = "boing", ["handClap"] = "clap", ["star"] = "sparkle",
+        ["whistle"] = "whistle", ["bombBeep"] = "beep", ["spinBeep"] = "tick", ["spinDone"] = "win",
+        ["punch1"] = "punch", ["punch2"] = "punch", ["punch3"] = "punch", ["explosion1"] = "explosion", ["explosion2"] = "explosion",
+        ["piano1"] = "note60", ["piano2"] = "note62", ["piano3"] = "note64", ["piano4"] = "note65",
+        ["piano5"] = "note67", ["piano6"] = "note69", ["piano7"] = "note71", ["piano8"] = "note72",
+    };
+
     static readonly Dictionary<string, AudioClip> made = new(StringComparer.Ordinal);
     static readonly object gate = new();
 
@@ -93,6 +105,7 @@ public static class SoundEffects
         lock (gate)
         {
             if (made.TryGetValue(name, out var c)) return c;
+            if (synthesized.TryGetValue(name, out var synth)) { c = SoundSynth.Get(synth); made[name] = c; return c; }
             if (!recipes.TryGetValue(name, out var r))
             {
                 Log.Warning("No sound effect named \"" + name + "\"; a beep stands in.");

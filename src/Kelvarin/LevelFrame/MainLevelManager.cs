@@ -320,13 +320,13 @@ public class MainLevelManager : Behaviour
         yield return new WaitForSeconds(errorDisplaySeconds);
         // Only the latest error's follow-up runs, as with the display.
         if (task != errorFinishedTask || action != errorFinishedAction) yield break;
-        RunErrorFollowUp(this);
+        RunErrorFollowUp();
     }
 
-    /// <summary>Runs the stored follow-up of the last error: the routine on <paramref name="owner"/>, else the action.</summary>
-    internal void RunErrorFollowUp(Behaviour owner)
+    /// <summary>Runs the stored follow-up of the last error: the routine (on the controller), else the action.</summary>
+    internal void RunErrorFollowUp()
     {
-        if (errorFinishedTask != null) owner.StartCoroutine(errorFinishedTask);
+        if (errorFinishedTask != null) StartCoroutine(errorFinishedTask);
         else errorFinishedAction?.Invoke();
     }
 }

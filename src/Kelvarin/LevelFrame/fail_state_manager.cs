@@ -2,7 +2,11 @@ using Kelvarin.Engine;
 
 namespace Kelvarin;
 
-/// <summary>Ends the error display: its animation's last event runs the error's follow-up and hides the display.</summary>
+/// <summary>
+/// Ends the error display: its animation's last event runs the error's follow-up and hides the display.
+/// A follow-up routine runs on the level controller, which stays active: started on the display it would stop
+/// the moment the display is hidden.
+/// </summary>
 public class fail_state_manager : Behaviour
 {
     public MainLevelManager mainLevelManager;
@@ -10,7 +14,7 @@ public class fail_state_manager : Behaviour
 
     public void onShowFailFinished()
     {
-        mainLevelManager.RunErrorFollowUp(this);
+        mainLevelManager.RunErrorFollowUp();
         if (fail_state) fail_state.SetActive(false);
     }
 }

@@ -138,6 +138,19 @@ public class MainLevelManagerTests
     }
 
     [Fact]
+    public void AFollowUpRoutineRunsToItsEndAfterTheDisplayIsHidden()
+    {
+        using var s = GameSession.Start();
+        s.StartLevel("003");
+        int steps = 0;
+        System.Collections.IEnumerator FollowUp() { steps++; yield return null; steps++; yield return new WaitForSeconds(0.2f); steps++; }
+        s.controller.Show_error(Vector2.zero, FollowUp());
+        s.host.RunSeconds(1.8f);
+        Assert.False(s.controller.errorObject.activeInHierarchy);
+        Assert.Equal(3, steps);
+    }
+
+    [Fact]
     public void ASecondErrorsFollowUpReplacesTheFirst()
     {
         using var s = GameSession.Start();

@@ -13,10 +13,16 @@ public class Level_002_button : Behaviour
 
     ColliderPress press;
     Collider2D ownCollider;
+    Action onDown, onUp;
 
-    protected override void Awake() => ownCollider = GetComponent<Collider2D>();
+    protected override void Awake()
+    {
+        ownCollider = GetComponent<Collider2D>();
+        onDown = OnMouseDown;
+        onUp = OnMouseUp;
+    }
 
-    protected override void Update() => press.Poll(ownCollider, OnMouseDown, OnMouseUp);
+    protected override void Update() => press.Poll(ownCollider, onDown, onUp);
 
     void OnMouseDown() => buttonAnimator?.SetBool("pressed", true);
 

@@ -2,7 +2,10 @@ using Kelvarin.Engine;
 
 namespace Kelvarin;
 
-/// <summary>Pointer-down and pointer-up on an object's own collider, as a phone engine reports them to the object.</summary>
+/// <summary>
+/// Pointer-down and pointer-up on an object's own collider, as a phone engine reports them to the object.
+/// Pass handlers kept in fields: a method group made each frame allocates.
+/// </summary>
 public struct ColliderPress
 {
     bool down;

@@ -1,0 +1,94 @@
+using Kelvarin.Engine;
+
+namespace Kelvarin.Tests.Levels;
+
+public class Level016Tests
+{
+    static void Tap(GameSession s, int i) => s.host.Click($"handler:onButtonsClick({i})");
+
+    [Fact]
+    public void TheSixButtonsInOrderWinAndTheHintHidesAtTheFirst()
+    {
+        using var s = GameSession.Start();
+        var m = (Level_016_manager)s.StartLevel("016");
+        s.host.Step();
+        Assert.True(m.numbersOrder.activeInHierarchy);
+        Tap(s, 0);
+        Assert.False(m.numbersOrder.activeInHierarchy);
+        Assert.False(m.buttons[0].interactable);
+        for (int i = 1; i < 6; i++) Tap(s, i);
+        Assert.True(s.Won);
+        Assert.Equal(0, s.Errors);
+    }
+
+    [Fact]
+    public void AWrongButtonCostsAHeartAndRestoresEverything()
+    {
+        using var s = GameSession.Start();
+        var m = (Level_016_manager)s.StartLevel("016");
+        s.host.Step();
+        Tap(s, 0);
+        Tap(s, 1);
+        Tap(s, 3);
+        Assert.Equal(2, s.Hearts);
+        Assert.Equal(1, s.Errors);
+        Assert.Equal(0, m.clicked);
+        Assert.True(m.numbersOrder.activeInHierarchy);
+        Assert.All(m.buttons, b => Assert.True(b.interactable));
+    }
+
+
+    [Fact]
+    public void ScreenshotsInBothLanguages()
+    {
+        using var s = GameSession.Start();
+        s.StartLevel("016");
+        s.host.RunSeconds(0.3f);
+        s.Screenshot("/tmp/level016-en.png");
+        s.SetLocale("fa");
+        s.host.Step();
+        s.Screenshot("/tmp/level016-fa.png");
+    }
+}
+
+public class Level019Tests
+{
+    [Fact]
+    public void OneConfirmedWins()
+    {
+        using var s = GameSession.Start();
+        var m = (Level_019_manager)s.StartLevel("019");
+        s.host.Click("handler:onAddButtonClick");
+        Assert.Equal("1", m.txtAnswer.text);
+        s.host.Click("handler:onConfirmButtonClick");
+        Assert.True(s.Won);
+    }
+
+    [Fact]
+    public void MinusFromZeroShowsMinusOneAndAWrongConfirmCostsAHeartAndResets()
+    {
+        using var s = GameSession.Start();
+        var m = (Level_019_manager)s.StartLevel("019");
+        s.host.Click("handler:onMinusButtonClick");
+        Assert.Equal("-1", m.txtAnswer.text);
+        s.host.Click("handler:onConfirmButtonClick");
+        Assert.Equal(2, s.Hearts);
+        Assert.Equal(1, s.Errors);
+        Assert.Equal(0, m.answer);
+        Assert.Equal("0", m.txtAnswer.text);
+        Assert.False(s.Won);
+    }
+
+
+    [Fact]
+    public void ScreenshotsInBothLanguages()
+    {
+        using var s = GameSession.Start();
+        s.StartLevel("019");
+        s.host.Step();
+        s.Screenshot("/tmp/level019-en.png");
+        s.SetLocale("fa");
+        s.host.Step();
+        s.Screenshot("/tmp/level019-fa.png");
+    }
+}
