@@ -269,6 +269,12 @@ public sealed unsafe class GameWindow : IDisposable
                     if (sc == SDL_Scancode.SDL_SCANCODE_BACKSPACE) { textInput.Backspace(); break; }
                     if (sc is SDL_Scancode.SDL_SCANCODE_RETURN or SDL_Scancode.SDL_SCANCODE_KP_ENTER) { textInput.Submit(); break; }
                 }
+                if (ev.key.scancode == SDL_Scancode.SDL_SCANCODE_F12)
+                {
+                    // The log console's toggle key; the console itself ignores it while a text field has the keyboard.
+                    if (!textInputOn) Kelvarin.Tools.Console.PressToggleKey(host.world);
+                    break;
+                }
                 if (KeyMap.TryMap(ev.key.scancode, out var key) && KeyMap.GoesToDevice(key, textInputOn, ctrl))
                 {
                     keysDown[(int)key] = true;

@@ -35,6 +35,7 @@ public sealed class TextLayout : IDisposable
     FontStyles style;
     bool persianDigits;
     TextDirectionMode direction;
+    string font;
 
     TextBlock block;
     SKPicture picture;
@@ -53,18 +54,20 @@ public sealed class TextLayout : IDisposable
 
     /// <summary>Lays the text out again when any input differs from the last call. Returns true when it did.</summary>
     public bool Update(string text, float fontSize, float maxWidth, TextAnchor anchor, SKColor rgb, FontStyles style,
-        bool persianDigits, TextDirectionMode direction = TextDirectionMode.Auto, float lineSpacing = 1f)
+        bool persianDigits, TextDirectionMode direction = TextDirectionMode.Auto, float lineSpacing = 1f, string font = null)
     {
         text ??= "";
         rgb = rgb.WithAlpha(255);
         if (picture != null && text == this.text)
         {
             if (fontSize == this.fontSize && maxWidth == this.maxWidth && anchor == this.anchor && rgb == this.rgb &&
-                style == this.style && persianDigits == this.persianDigits && direction == this.direction && lineSpacing == this.lineSpacing)
+                style == this.style && persianDigits == this.persianDigits && direction == this.direction && lineSpacing == this.lineSpacing &&
+                font == this.font)
                 return false;
         }
         this.text = text; this.fontSize = fontSize; this.maxWidth = maxWidth; this.anchor = anchor; this.rgb = rgb;
         this.style = style; this.persianDigits = persianDigits; this.direction = direction; this.lineSpacing = lineSpacing;
+        this.font = font;
         Rebuild();
         return true;
     }
@@ -94,7 +97,7 @@ public sealed class TextLayout : IDisposable
         };
         var st = new Style
         {
-            FontFamily = Fonts.FamilyFor(shown),
+            FontFamily = string.IsNullOrEmpty(font) ? Fonts.FamilyFor(shown) : font,
             FontSize = Math.Max(1f, fontSize),
             FontWeight = (style & FontStyles.Bold) != 0 ? 700 : 400,
             FontItalic = (style & FontStyles.Italic) != 0,

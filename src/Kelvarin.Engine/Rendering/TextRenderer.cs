@@ -20,6 +20,8 @@ public sealed class TextRenderer : Renderer
     public bool persianDigits;
     public TextDirectionMode direction = TextDirectionMode.Auto;
     public float lineSpacing = 1f;
+    /// <summary>Font family to draw with; null picks one by script (a Persian font for Arabic script).</summary>
+    public string font;
 
     readonly TextLayout layout = new();
     readonly TintPaint alphaPaint = new();
@@ -34,7 +36,7 @@ public sealed class TextRenderer : Renderer
     {
         var rgb = new Color(color.r, color.g, color.b, 1).ToSK();
         layout.Update(text, fontSize * Sprite.PixelsPerUnit, maxWidth * Sprite.PixelsPerUnit, alignment, rgb, fontStyle,
-            persianDigits, direction, lineSpacing);
+            persianDigits, direction, lineSpacing, font);
     }
 
     protected internal override void Draw(SKCanvas canvas, in SKMatrix localToPixels)

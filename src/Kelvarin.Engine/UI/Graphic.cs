@@ -235,6 +235,8 @@ public sealed class Text : Graphic
     public TextDirectionMode direction = TextDirectionMode.Auto;
     public bool wrap = true;
     public float lineSpacing = 1f;
+    /// <summary>Font family to draw with; null picks one by script (a Persian font for Arabic script).</summary>
+    public string font;
 
     readonly TextLayout layout = new();
     readonly TintPaint paint = new();
@@ -247,13 +249,13 @@ public sealed class Text : Graphic
 
     /// <summary>The current layout (laid out on demand).</summary>
     public TextLayout Layout { get { Refresh(rectTransform.rect); return layout; } }
-    public float preferredWidth { get { var t = new TextLayout(); t.Update(text, fontSize, 0, alignment, SKColors.Black, fontStyle, persianDigits, direction, lineSpacing); float w = t.Width; t.Dispose(); return w; } }
+    public float preferredWidth { get { var t = new TextLayout(); t.Update(text, fontSize, 0, alignment, SKColors.Black, fontStyle, persianDigits, direction, lineSpacing, font); float w = t.Width; t.Dispose(); return w; } }
     public float preferredHeight => Layout.Height;
 
     void Refresh(Rect r)
     {
         layout.Update(text, fontSize, wrap ? r.width : 0, alignment, new Color(color.r, color.g, color.b, 1).ToSK(), fontStyle,
-            persianDigits, direction, lineSpacing);
+            persianDigits, direction, lineSpacing, font);
     }
 
     protected internal override void DrawGraphic(SKCanvas canvas, in SKMatrix localToPixels, Color tint)

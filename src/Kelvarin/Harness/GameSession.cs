@@ -16,25 +16,31 @@ public sealed class GameSession : IDisposable
     readonly GameOptions options;
     Level startedLevel;
     int errorsSeen;
+    // The language chosen before the scene starts ("en" or "fa"), so the first-run step is skipped; null runs it.
+    string chosenLocale;
+    readonly GameMarket? market;
 
-    GameSession(string folder, bool ownsFolder, GameOptions options)
+    GameSession(string folder, bool ownsFolder, GameOptions options, string chosenLocale = null, GameMarket? market = null)
     {
         dataFolder = folder;
         this.ownsFolder = ownsFolder;
         this.options = options ?? new GameOptions { headless = true };
+        this.chosenLocale = chosenLocale;
+        this.market = market;
         host = new HeadlessHost();
         host.world.random.Seed(1);
         Build();
     }
 
-    /// <summary>A fresh install in a new temporary folder, in English.</summary>
-    public static GameSession Start(string locale = "en", GameOptions options = null)
-    {
-        var folder = Path.Combine(Path.GetTempPath(), "kelvarin-session-" + Guid.NewGuid().ToString("N"));
-        var s = new GameSession(folder, true, options);
-        s.SetLocale(locale);
-        return s;
-    }
+    /// <summary>A fresh install in a new temporary folder whose language was already chosen (English unless given).</summary>
+    public static GameSession Start(string locale = "en", GameOptions options = null) =>
+        new(NewFolder(), true, options, locale == "fa" ? "fa" : "en");
+
+    /// <summary>A fresh install that has not chosen its language: the first-run step of the store flavour runs.</summary>
+    public static GameSession FirstRun(GameMarket market = GameMarket.GooglePlay, GameOptions options = null) =>
+        new(NewFolder(), true, options, null, market);
+
+    static string NewFolder() => Path.Combine(Path.GetTempPath(), "kelvarin-session-" + Guid.NewGuid().ToString("N"));
 
     /// <summary>A session on an existing data folder (a scripted run of an installed game).</summary>
     public static GameSession InFolder(string folder, GameOptions options = null) => new(folder, false, options);
@@ -45,12 +51,19 @@ public sealed class GameSession : IDisposable
         w.MakeCurrent();
         Directory.CreateDirectory(dataFolder);
         platform = GamePlatform.InstallForTests(w, dataFolder);
+        if (market.HasValue) platform.settings.market = market.Value;
+        if (chosenLocale != null)
+        {
+            platform.OpenSaveStore();
+            SaveManager.Save(SaveManager.USER_LOCALE, LocaleIndex(chosenLocale));
+        }
         scene = MainScene.Build(w, platform, options);
         scene.mainLevelManager.ErrorShown += () => errorsSeen++;
         host.Step();
     }
 
-    /// <summary>Deletes every save and builds the main scene again, as a new install would start.</summary>
+    /// <summary>Deletes every save and builds the main scene again, as a new install would start (with the session's
+    /// language already chosen when it has one).</summary>
     public void Fresh()
     {
         host.world.MakeCurrent();
@@ -65,12 +78,23 @@ public sealed class GameSession : IDisposable
     public World world => host.world;
     public MainLevelManager controller => scene.mainLevelManager;
 
+    /// <summary>Switches the language as the settings dialog does (the choice is saved) and steps a frame.</summary>
     public void SetLocale(string code)
     {
         world.MakeCurrent();
-        var loc = code == "fa" ? GameLocales.Persian : GameLocales.English;
-        LocalizationSettings.SelectedLocale = loc;
+        chosenLocale = code == "fa" ? "fa" : "en";
+        int index = LocaleIndex(chosenLocale);
+        if (scene.selectLanguageManager) scene.selectLanguageManager.SetLanguage(index);
+        else LocalizationSettings.SelectedLocale = LocalizationSettings.AvailableLocales[index];
         host.Step();
+    }
+
+    static int LocaleIndex(string code)
+    {
+        var target = code == "fa" ? GameLocales.Persian : GameLocales.English;
+        var list = LocalizationSettings.AvailableLocales;
+        for (int i = 0; i < list.Count; i++) if (list[i] == target) return i;
+        return 0;
     }
 
     /// <summary>Starts a level of the play order by its number through the controller and steps until it runs.</summary>

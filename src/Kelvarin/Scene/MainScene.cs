@@ -23,6 +23,7 @@ public sealed class GameScene
     public TarveloAndroidHelper androidHelper;
     public AnalyticsManager analyticsManager;
     public AdManager adManager;
+    public SelectLanguageManager selectLanguageManager;
     /// <summary>The heads-up display (coins, hearts, clue button).</summary>
     public Canvas hudCanvas;
     /// <summary>The main menu and the carousel.</summary>
@@ -107,6 +108,7 @@ public static class MainScene
         c.clueButton.SetActive(false);
 
         // Each subsystem builds its own views here, one call each.
+        LanguageViews.Build(s);
 
         // The store's password is set before any component reads the save.
         platform.OpenSaveStore();

@@ -12,6 +12,9 @@ public partial class SpinWheelManager : Behaviour
 public partial class FriendInvitationManager : Behaviour
 {
     public void CheckForSendingInvitedUserProgress() { }
+    /// <summary>Set when the welcome dialog for an invited new player was asked for (first choice of Persian).</summary>
+    public bool firstWelcomeDialogShown;
+    public void ShowFirstWelcomeDialog() => firstWelcomeDialogShown = true;
 }
 
 /// <summary>Free coins: the in-level free-coin button, the timed gift and the online ad settings.</summary>

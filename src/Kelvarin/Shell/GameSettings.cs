@@ -14,6 +14,9 @@ public sealed class GameSettings
     public string encodePassword = DefaultEncodePassword;
     /// <summary>Makes the game see no network, to try its offline paths ("forceOffline", or --offline).</summary>
     public bool forceOffline;
+    /// <summary>The store flavour of this build ("market": Bazaar, Myket or GooglePlay). It chooses the first-run
+    /// language step: GooglePlay lets the player pick, the other two take the first language.</summary>
+    public GameMarket market = GameMarket.GooglePlay;
 
     public static GameSettings From(SettingsFile file, string[] args = null)
     {
@@ -22,6 +25,9 @@ public sealed class GameSettings
             encodePassword = file.GetString("encodePassword", DefaultEncodePassword),
             forceOffline = file.GetBool("forceOffline", false),
         };
+        var market = file.GetString("market", nameof(GameMarket.GooglePlay));
+        if (Enum.TryParse<GameMarket>(market, true, out var m) && Enum.IsDefined(m)) s.market = m;
+        else Log.Error($"Setting market \"{market}\" is not Bazaar, Myket or GooglePlay; GooglePlay is used.");
         if (string.IsNullOrEmpty(s.encodePassword))
         {
             Log.Error("Setting encodePassword is empty; the built-in default is used.");

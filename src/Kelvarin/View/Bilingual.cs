@@ -19,12 +19,16 @@ public static class Tr
 
 /// <summary>
 /// A text shown in the player's language: sets the text of the UI text or world text on this object
-/// when it is enabled and whenever the language changes.
+/// when it is enabled and whenever the language changes. Its look follows the language too: it brings a
+/// <see cref="CustomLocalizationString"/> with the game's default setting unless the object has one already
+/// (give it another setting with <see cref="CustomLocalizationString.Ensure"/>).
 /// </summary>
 public sealed class BilingualText : Behaviour
 {
     public string en = "";
     public string fa = "";
+
+    protected override void Awake() => CustomLocalizationString.Ensure(gameObject);
 
     protected override void OnEnable()
     {
