@@ -136,6 +136,17 @@ public class SelectorTests
         Assert.Equal(new Vector2(10, 20), host.ScreenPointOf("handler:onWrongOptionClick(1)"));
         Assert.Equal(new Vector2(540, 960 + 192), host.ScreenPointOf("name:B"));
     }
+
+    [Fact]
+    public void A_ui_element_is_pressed_in_the_middle_of_its_rectangle_wherever_its_pivot_is()
+    {
+        var canvas = new GameObject("Canvas", null, host.world).AddComponent<Canvas>();
+        var rt = new GameObject("Corner", canvas.transform, host.world).AddComponent<RectTransform>();
+        rt.Place(new Vector2(1, 0), new Vector2(200, 100), new Vector2(-20, 20)); // pivot at the lower-right corner
+        var screen = host.ScreenPointOf("name:Corner");
+        Assert.Equal(1080 - 20 - 100, screen.x, 1);
+        Assert.Equal(20 + 50, screen.y, 1);
+    }
 }
 
 public class PlayScriptTests

@@ -70,6 +70,9 @@ public static class Selector
     /// <summary>The world point to press an object at (see the class notes).</summary>
     public static Vector2 PressPoint(GameObject go)
     {
+        // A UI element is pressed at the middle of its rectangle (its pivot may sit on an edge).
+        var rt = go.GetComponent<RectTransform>();
+        if (rt != null) return go.transform.TransformPoint(rt.rect.center);
         Vector2 p = go.transform.position;
         var col = go.GetComponent<Collider2D>();
         if (col != null && col.enabled && !col.OverlapPoint(p))
