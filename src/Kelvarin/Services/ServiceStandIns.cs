@@ -20,6 +20,7 @@ public partial class FreeCoinManager : Behaviour
     public GameObject inGameFreeCoin;
     public long remainingSecs = 1;
     public void GetOnlineAdSettings() { }
+    public void OpenFreeCoinDialog() { }
 }
 
 /// <summary>The prize wheel's spins and dialog (menu calls).</summary>
@@ -45,6 +46,7 @@ public partial class AskForVote : Behaviour
 public partial class InAppMarketManager : Behaviour
 {
     public void OpenStoreDialog() { }
+    public void SpecialOfferPotential() { }
 }
 
 /// <summary>The store a build is made for.</summary>
