@@ -109,6 +109,9 @@ public static class Ui
         var img = (Image)b.targetGraphic;
         img.cornerRadius = diameter / 2;
         img.shadow = null;
+        // Pivot in the middle, so the button's position is a point on it (taps, scaling).
+        img.rectTransform.pivot = Center;
+        img.rectTransform.anchoredPosition = pos + new Vector2((0.5f - anchor.x) * diameter, (0.5f - anchor.y) * diameter);
         Label("Cross", b.transform, "✕", "✕", diameter * 0.5f, Color.white, Center, new Vector2(diameter, diameter), Vector2.zero);
         return b;
     }
