@@ -16,6 +16,13 @@ public static class GameCommands
             s.SetLocale(code);
         });
         runner.Register("level", c => { c.ExpectArgs(1, 1, "level NNN"); s.StartLevel(c.Arg(0)); });
+        runner.Register("add coins", c => { c.ExpectArgs(1, 1, "add coins N"); s.world.MakeCurrent(); s.scene.coinManager.AddCoin(c.Int(0), false); });
+        runner.Register("done count", c =>
+        {
+            c.ExpectArgs(1, 1, "done count N");
+            s.world.MakeCurrent();
+            SaveManager.Save(SaveManager.LEVEL_DONE_COUNT, c.Int(0));
+        });
         runner.Register("expect won", c => { c.ExpectArgs(0, 0, "expect won"); c.Check(s.Won, "the level was not won"); });
         runner.Register("expect not won", c => { c.ExpectArgs(0, 0, "expect not won"); c.Check(!s.Won, "the level was won"); });
         runner.Register("expect hearts", c => { c.ExpectArgs(1, 1, "expect hearts N"); int n = c.Int(0); c.Check(s.Hearts == n, $"hearts are {s.Hearts}"); });

@@ -288,6 +288,8 @@ public class MainLevelManager : Behaviour
     {
         this.errorFinishedTask = errorFinishedTask;
         this.errorFinishedAction = errorFinishedAction;
+        // Infinite hearts show the error but take no heart, so no heart is reported as spent.
+        bool heartTaken = !lifeManager || !lifeManager.HasInfiniteHeart();
         if (lifeManager && !lifeManager.DecreaseLife())
         {
             StartCoroutine(FollowUpWithoutDisplay(errorFinishedTask, errorFinishedAction));
@@ -309,7 +311,7 @@ public class MainLevelManager : Behaviour
         var analytics = AnalyticsManager.instance;
         if (analytics != null)
         {
-            analytics.ResourcesStatus(false, ResourceCurrency.heart, 1, ResourceType.error, "wrongAnswer");
+            if (heartTaken) analytics.ResourcesStatus(false, ResourceCurrency.heart, 1, ResourceType.error, "wrongAnswer");
             if (current_level_index >= 0 && current_level_index < levels.Count)
                 analytics.WrongAnswer(levels[current_level_index].levelNumber);
         }

@@ -26,6 +26,24 @@ public partial class MainMenuManager : Behaviour
 
     public IReadOnlyList<DialogState> DialogStack => dialogStack;
 
+    /// <summary>
+    /// Leaves the running level for the level selector: the level stays hidden and paused in its container, and a
+    /// pending error follow-up is dropped so it cannot pull the player back into the level.
+    /// </summary>
+    public void GoBackToLevelSelection()
+    {
+        var c = mainLevelManager;
+        if (c)
+        {
+            c.errorFinishedTask = null;
+            c.errorFinishedAction = null;
+            if (c.levelsContainer) c.levelsContainer.SetActive(false);
+            if (c.clueButton) c.clueButton.SetActive(false);
+            if (c.levelSelectorManager) c.levelSelectorManager.gameObject.SetActive(true);
+        }
+        menuState = MenuState.levelSelection;
+    }
+
     /// <summary>Pops the top dialog state.</summary>
     public void DialogStateClosed()
     {

@@ -108,6 +108,7 @@ public static class MainScene
         c.clueButton.SetActive(false);
 
         // Each subsystem builds its own views here, one call each.
+        EconomyView.Build(s);
         LanguageViews.Build(s);
 
         // The store's password is set before any component reads the save.

@@ -102,6 +102,34 @@ public static class Ui
         return b;
     }
 
+    /// <summary>A small round close button (a white cross on a soft disc).</summary>
+    public static Button CloseButton(Transform parent, Vector2 anchor, Vector2 pos, object target, string handler, float diameter = 96)
+    {
+        var b = Button("Close", parent, null, null, anchor, new Vector2(diameter, diameter), pos, Palette.InkSoft, target, handler);
+        var img = (Image)b.targetGraphic;
+        img.cornerRadius = diameter / 2;
+        img.shadow = null;
+        // Pivot in the middle, so the button's position is a point on it (taps, scaling).
+        img.rectTransform.pivot = Center;
+        img.rectTransform.anchoredPosition = pos + new Vector2((0.5f - anchor.x) * diameter, (0.5f - anchor.y) * diameter);
+        Label("Cross", b.transform, "✕", "✕", diameter * 0.5f, Color.white, Center, new Vector2(diameter, diameter), Vector2.zero);
+        return b;
+    }
+
+    /// <summary>
+    /// Makes a dialog pop in each time it opens: the child at <paramref name="panelPath"/> grows from a little smaller,
+    /// in real time (dialogs often stop the game's time).
+    /// </summary>
+    public static Animator PopIn(GameObject dialog, string panelPath)
+    {
+        var clip = new AnimationClip("open")
+            .Scale(panelPath, Interpolation.Smooth, (0f, new Vector3(0.82f, 0.82f, 1)), (0.14f, new Vector3(1.04f, 1.04f, 1)), (0.24f, Vector3.one));
+        var a = dialog.AddComponent<Animator>();
+        a.unscaledTime = true;
+        a.controller = AnimatorController.Single(clip);
+        return a;
+    }
+
     public static Image Icon(string name, Transform parent, Sprite sprite, Vector2 anchor, float size, Vector2 pos)
     {
         var rt = Rect(name, parent, anchor, new Vector2(size, size), pos);
@@ -161,4 +189,66 @@ public static class WorldKit
         c.isTrigger = trigger;
         return c;
     }
+}
+
+/// <summary>
+/// Mirrors a row's layout for right-to-left reading: in Persian each listed rectangle (anchored at its parent's
+/// centre) moves to the other side and left-aligned texts align right.
+/// </summary>
+public sealed class MirrorInPersian : Behaviour
+{
+    readonly List<RectTransform> items = new();
+    readonly List<float> englishX = new();
+    readonly List<TextAnchor> englishAlign = new();
+
+    readonly List<bool> flips = new();
+
+    readonly List<float> persianX = new();
+
+    /// <summary>Adds a rectangle; in Persian it goes to <paramref name="rtlX"/> when given, else to the mirrored place.</summary>
+    public void Add(RectTransform rt, bool flipAlignment = true, float? rtlX = null)
+    {
+        items.Add(rt);
+        englishX.Add(rt.anchoredPosition.x);
+        persianX.Add(rtlX ?? -rt.anchoredPosition.x);
+        var t = rt.GetComponent<Text>();
+        englishAlign.Add(t ? t.alignment : TextAnchor.MiddleCenter);
+        flips.Add(flipAlignment);
+        if (isActiveAndEnabled) Apply();
+    }
+
+    protected override void OnEnable()
+    {
+        Apply();
+        LocalizationSettings.SelectedLocaleChanged += OnLocale;
+    }
+
+    protected override void OnDisable() => LocalizationSettings.SelectedLocaleChanged -= OnLocale;
+
+    void OnLocale(Locale _) => Apply();
+
+    void Apply()
+    {
+        bool rtl = Tr.IsPersian;
+        for (int i = 0; i < items.Count; i++)
+        {
+            var rt = items[i];
+            if (!rt) continue;
+            var p = rt.anchoredPosition;
+            rt.anchoredPosition = new Vector2(rtl ? persianX[i] : englishX[i], p.y);
+            var t = rt.GetComponent<Text>();
+            if (t && flips[i]) t.alignment = rtl ? Flip(englishAlign[i]) : englishAlign[i];
+        }
+    }
+
+    static TextAnchor Flip(TextAnchor a) => a switch
+    {
+        TextAnchor.UpperLeft => TextAnchor.UpperRight,
+        TextAnchor.MiddleLeft => TextAnchor.MiddleRight,
+        TextAnchor.LowerLeft => TextAnchor.LowerRight,
+        TextAnchor.UpperRight => TextAnchor.UpperLeft,
+        TextAnchor.MiddleRight => TextAnchor.MiddleLeft,
+        TextAnchor.LowerRight => TextAnchor.LowerLeft,
+        _ => a,
+    };
 }

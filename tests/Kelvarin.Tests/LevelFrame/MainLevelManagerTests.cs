@@ -118,6 +118,13 @@ public class MainLevelManagerTests
         }
         // The follow-up runs when the display ends, and also with no heart left, so no level waits forever.
         s.host.RunSeconds(1.4f);
+        if (shown && heartsAfter == 0)
+        {
+            // The last heart: the no-hearts dialog stopped time; the display goes on once the hearts are back.
+            Assert.True(s.scene.lifeManager.isNoHeartsDialogOpen);
+            s.scene.lifeManager.OnPayAndRecoverButtonClick();
+            s.host.RunSeconds(1.4f);
+        }
         Assert.True(followedUp);
         Assert.False(s.controller.errorObject.activeInHierarchy);
     }
