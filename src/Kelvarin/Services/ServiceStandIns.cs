@@ -21,3 +21,35 @@ public partial class FreeCoinManager : Behaviour
     public long remainingSecs = 1;
     public void GetOnlineAdSettings() { }
 }
+
+/// <summary>The prize wheel's spins and dialog (menu calls).</summary>
+public partial class SpinWheelManager
+{
+    public int GetAvailableSpin() => SaveManager.Load(SaveManager.SPINS, 0);
+    public void OnSpinWheelOpen(bool isFromMenu) { }
+}
+
+/// <summary>The invited player's reward (menu calls).</summary>
+public partial class FriendInvitationManager
+{
+    public void OnInvitedUserPass20Levels() { }
+}
+
+/// <summary>The rating request.</summary>
+public partial class AskForVote : Behaviour
+{
+    public void OpenAskForVote() { }
+}
+
+/// <summary>The coin shop dialog.</summary>
+public partial class InAppMarketManager : Behaviour
+{
+    public void OpenStoreDialog() { }
+}
+
+/// <summary>The store a build is made for.</summary>
+public partial class InAppMarketService : Behaviour
+{
+    public GameMarket gameMarket = GameMarket.Bazaar;
+    public GameMarket GetGameMarket() => gameMarket;
+}
