@@ -86,6 +86,8 @@ public sealed class GameSession : IDisposable
             if (index < 0 || index >= controller.levelTemplates.Count) throw new ArgumentException($"no place for level {number}");
             controller.levelTemplates[index] = new LevelTemplateRef(number);
         }
+        // A level is reached through the menu: the main menu gives way to the selector first.
+        if (scene.mainMenuManager.menuState == MainMenuManager.MenuState.Main) scene.mainMenuManager.OnStartButtonClick();
         controller.current_level_index = index;
         controller.StartLevel(index, false);
         for (int i = 0; i < 10 && !(controller.currentLevel && controller.currentLevel.isStarted); i++) host.Step();

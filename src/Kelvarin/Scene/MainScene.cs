@@ -107,9 +107,9 @@ public static class MainScene
         c.clueButton.SetActive(false);
 
         // Each subsystem builds its own views here, one call each.
+        MenuView.Build(s);
 
-        // The store's password is set before any component reads the save.
-        platform.OpenSaveStore();
+        // The menu sets the store's password as it is created, before any other component reads the save.
         s.root.SetActive(true);
         return s;
     }
