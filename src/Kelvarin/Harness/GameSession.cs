@@ -62,6 +62,17 @@ public sealed class GameSession : IDisposable
         Build();
     }
 
+    /// <summary>Closes the game and starts it again on the same saves, as the next start of the app would.</summary>
+    public void Restart()
+    {
+        host.world.MakeCurrent();
+        host.world.Clear();
+        Time.timeScale = 1;
+        startedLevel = null;
+        errorsSeen = 0;
+        Build();
+    }
+
     public World world => host.world;
     public MainLevelManager controller => scene.mainLevelManager;
 
@@ -108,7 +119,16 @@ public sealed class GameSession : IDisposable
     public T Level<T>() where T : Level => controller.currentLevel as T ?? startedLevel as T;
 
     /// <summary>The level started last has been won (its win flow began).</summary>
-    public bool Won => startedLevel != null && startedLevel.isFinished;
+    public bool Won
+    {
+        get
+        {
+            // A level opened from the carousel (or started by itself after a win) counts as the one started last.
+            var cur = controller.currentLevel;
+            if (cur && cur != startedLevel) startedLevel = cur;
+            return startedLevel != null && startedLevel.isFinished;
+        }
+    }
     public int Hearts { get { world.MakeCurrent(); return scene.lifeManager.GetHearts(); } }
     public int Coins { get { world.MakeCurrent(); return scene.coinManager.GetCoins(); } }
     /// <summary>Wrong answers that took effect since the level started.</summary>

@@ -41,6 +41,22 @@ public static class MenuView
         menu.newUpdateDialog = BuildUpdateDialog(d, menu);
         selector.touchBlocker = TouchBlocker(d, "PostWinTouchBlocker", Color.clear);
         selector.touchBlocker.SetActive(false);
+
+        // Buttons turn and scale around their middle, and a tap at a button's position lands on it.
+        CentrePivots(s.menuCanvas.transform);
+        CentrePivots(d);
+    }
+
+    static void CentrePivots(Transform root)
+    {
+        for (int i = 0; i < root.childCount; i++) CentrePivots(root.GetChild(i));
+        if (root.gameObject.GetComponent<Button>() == null) return;
+        var rt = root.gameObject.GetComponent<RectTransform>();
+        var size = rt.size;
+        var shift = new Vector2((0.5f - rt.pivot.x) * size.x, (0.5f - rt.pivot.y) * size.y);
+        var at = rt.anchoredPosition;
+        rt.pivot = C;
+        rt.anchoredPosition = at + shift;
     }
 
     // ---------------------------------------------------------------- main menu
