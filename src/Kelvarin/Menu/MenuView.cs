@@ -320,7 +320,7 @@ public static class MenuView
         var head = Ui.Panel("Header", card.transform, Ui.Top, new Vector2(size.x - 80, 150), new Vector2(0, -30), Palette.Primary, 48);
         head.raycastTarget = false;
         Ui.Label("Title", head.transform, titleEn, titleFa, 70, Color.white, C, new Vector2(size.x - 120, 140), Vector2.zero);
-        if (emoji != null) Ui.Icon("Emblem", card.transform, Sprite.Emoji(emoji), Ui.Top, 150, new Vector2(0, -250));
+        if (emoji != null) Ui.Icon("Emblem", card.transform, Sprite.Emoji(emoji), Ui.Top, 120, new Vector2(0, -240));
         root.SetActive(false);
         return card;
     }
@@ -358,11 +358,11 @@ public static class MenuView
         Ui.Label("Name", t, GameInfo.Name + "  " + GameInfo.Version, "کِلوارین  " + GameInfo.Version, 60, Palette.PrimaryDark, Ui.Top, new Vector2(760, 90), new Vector2(0, -360));
         Ui.Label("Text", t, "Made with love by the Tarvelo team. Follow us for news, new levels and gifts!",
             "ساخته‌شده با عشق در گروه تارولو. ما را دنبال کن تا از خبرها، مرحله‌های تازه و هدیه‌ها باخبر شوی!",
-            44, Palette.Ink, Ui.Top, new Vector2(740, 200), new Vector2(0, -500), style: FontStyles.Normal);
-        Ui.Button("InstagramButton", t, "Instagram", "اینستاگرام", C, new Vector2(340, 130), new Vector2(-185, -130), Color.Hex("#E1306C"), m, nameof(MainMenuManager.OnAboutUsInstagramButtonClick), true, fontSize: 46);
-        Ui.Button("TelegramButton", t, "Telegram", "تلگرام", C, new Vector2(340, 130), new Vector2(185, -130), Color.Hex("#2AA3DF"), m, nameof(MainMenuManager.OnAboutUsTelegramButtonClick), fontSize: 46);
-        Ui.Button("WebsiteButton", t, "Website", "وب‌سایت", C, new Vector2(340, 130), new Vector2(-185, -290), Palette.Primary, m, nameof(MainMenuManager.OnAboutUsWebsiteButtonClick), fontSize: 46);
-        Ui.Button("OtherAppsButton", t, "Our games", "بازی‌های دیگر", C, new Vector2(340, 130), new Vector2(185, -290), Palette.Success, m, nameof(MainMenuManager.OnAboutUsOtherAppsButtonClick), fontSize: 46);
+            44, Palette.Ink, Ui.Top, new Vector2(740, 200), new Vector2(0, -470), style: FontStyles.Normal);
+        Ui.Button("InstagramButton", t, "Instagram", "اینستاگرام", C, new Vector2(340, 130), new Vector2(-185, -170), Color.Hex("#E1306C"), m, nameof(MainMenuManager.OnAboutUsInstagramButtonClick), true, fontSize: 46);
+        Ui.Button("TelegramButton", t, "Telegram", "تلگرام", C, new Vector2(340, 130), new Vector2(185, -170), Color.Hex("#2AA3DF"), m, nameof(MainMenuManager.OnAboutUsTelegramButtonClick), fontSize: 46);
+        Ui.Button("WebsiteButton", t, "Website", "وب‌سایت", C, new Vector2(340, 130), new Vector2(-185, -320), Palette.Primary, m, nameof(MainMenuManager.OnAboutUsWebsiteButtonClick), fontSize: 46);
+        Ui.Button("OtherAppsButton", t, "Our games", "بازی‌های دیگر", C, new Vector2(340, 130), new Vector2(185, -320), Palette.Success, m, nameof(MainMenuManager.OnAboutUsOtherAppsButtonClick), fontSize: 46);
         Ui.Button("CloseButton", t, "Close", "بستن", Ui.Bottom, new Vector2(420, 130), new Vector2(0, 100), Palette.Accent, m, nameof(MainMenuManager.OnAboutUsCloseButtonClick), fontSize: 52);
         return root;
     }
@@ -388,8 +388,8 @@ public static class MenuView
     {
         var card = Dialog(d, "NewUpdateDialog", new Vector2(820, 900), "New version!", "نسخه‌ی تازه!", "🎁", out var root);
         var t = card.transform;
-        Ui.Label("Text", t, "Thanks for updating! Here is a gift:", "ممنون که بازی را به‌روز کردی! این هدیه‌ی توست:", 50, Palette.Ink, C, new Vector2(720, 150), new Vector2(0, -10));
-        var gift = Ui.Panel("Gift", t, C, new Vector2(360, 130), new Vector2(0, -150), Palette.Panel, 65);
+        Ui.Label("Text", t, "Thanks for updating! Here is a gift:", "ممنون که بازی را به‌روز کردی! این هدیه‌ی توست:", 44, Palette.Ink, C, new Vector2(720, 150), new Vector2(0, 30));
+        var gift = Ui.Panel("Gift", t, C, new Vector2(360, 130), new Vector2(0, -110), Palette.Panel, 65);
         gift.raycastTarget = false;
         Ui.Icon("Coin", gift.transform, Sprite.Emoji("🪙"), C, 90, new Vector2(-90, 0));
         Ui.Label("Amount", gift.transform, "+" + MainMenuManager.UpdateGiftCoins, "+" + MainMenuManager.UpdateGiftCoins, 70, Palette.AccentDark, C, new Vector2(180, 120), new Vector2(60, 0));
