@@ -4,7 +4,7 @@ namespace Kelvarin;
 
 /// <summary>
 /// Where every host starts the game: the window, headless screenshots, scripted runs and the benchmark
-/// all build their world here, so the main scene replaces the placeholder in one place.
+/// all build their world here: the splash, then the main scene, or the main scene with one level open.
 /// </summary>
 public static class GameEntry
 {
@@ -19,12 +19,18 @@ public static class GameEntry
             dataFolder = options.dataDirectory,
             args = options.args ?? Array.Empty<string>(),
         });
+        SceneLoading.Register(world, "Splash", w => SplashScene.Build(w));
+        SceneLoading.Register(world, MainScene.Name, w => w.services.Set(MainScene.Build(w, platform, options)));
+        if (!options.level.HasValue)
+        {
+            // The window opens on the splash, which loads the main scene and its menu.
+            SplashScene.Build(world);
+            return world;
+        }
+        // --level NNN: the main scene straight away, with that level open.
         var scene = MainScene.Build(world, platform, options);
         world.services.Set(scene);
-        // Until the menu and the carousel stand, the game opens on the first level still to play.
-        int index = options.level.HasValue
-            ? scene.mainLevelManager.levels.FindIndex(l => l.levelNumber == options.level.Value.ToString("000"))
-            : scene.mainLevelManager.current_level_index;
+        int index = scene.mainLevelManager.levels.FindIndex(l => l.levelNumber == options.level.Value.ToString("000"));
         world.routines.StartDetached(StartWhenReady(scene, index));
         return world;
     }
@@ -33,7 +39,10 @@ public static class GameEntry
     {
         yield return null;
         var c = scene.mainLevelManager;
-        if (index >= 0 && index < c.levels.Count) { c.current_level_index = index; c.StartLevel(index, false); }
+        if (index < 0 || index >= c.levels.Count) { Log.Warning("no such level; the main menu stays"); yield break; }
+        scene.mainMenuManager.OnStartButtonClick();
+        c.current_level_index = index;
+        c.StartLevel(index, false);
     }
 
     /// <summary>The scenes <c>--bench</c> measures, each built fresh: every level that exists, started and running.</summary>

@@ -5,18 +5,19 @@ namespace Kelvarin.Tests;
 public class GameEntryTests
 {
     [Fact]
-    public void CreateWorldBuildsTheGameAndOpensTheFirstLevel()
+    public void CreateWorldWithALevelOpensThatLevelStraightAway()
     {
         var dir = Path.Combine(Path.GetTempPath(), "kelvarin-entry-" + Guid.NewGuid().ToString("N"));
         try
         {
-            var world = GameEntry.CreateWorld(new GameOptions { headless = true, clock = new ManualClock(), dataDirectory = dir });
+            var world = GameEntry.CreateWorld(new GameOptions { headless = true, clock = new ManualClock(), dataDirectory = dir, level = 2 });
             Assert.Same(world, World.Current);
             Assert.NotNull(world.mainCamera);
             for (int i = 0; i < 5; i++) world.Step(1 / 60f);
             var level = world.services.Get<GameScene>().mainLevelManager.currentLevel;
             Assert.True(level && level.isStarted);
-            Assert.Equal("001", level.levelNumber);
+            Assert.Equal("002", level.levelNumber);
+            Assert.Equal(MainMenuManager.MenuState.Levels, world.services.Get<GameScene>().mainMenuManager.menuState);
         }
         finally { try { Directory.Delete(dir, true); } catch (IOException) { } }
     }

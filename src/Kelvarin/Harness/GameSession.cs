@@ -75,6 +75,17 @@ public sealed class GameSession : IDisposable
         Build();
     }
 
+    /// <summary>Closes the game and starts it again on the same saves, as the next start of the app would.</summary>
+    public void Restart()
+    {
+        host.world.MakeCurrent();
+        host.world.Clear();
+        Time.timeScale = 1;
+        startedLevel = null;
+        errorsSeen = 0;
+        Build();
+    }
+
     public World world => host.world;
     public MainLevelManager controller => scene.mainLevelManager;
 
@@ -110,6 +121,8 @@ public sealed class GameSession : IDisposable
             if (index < 0 || index >= controller.levelTemplates.Count) throw new ArgumentException($"no place for level {number}");
             controller.levelTemplates[index] = new LevelTemplateRef(number);
         }
+        // A level is reached through the menu: the main menu gives way to the selector first.
+        if (scene.mainMenuManager.menuState == MainMenuManager.MenuState.Main) scene.mainMenuManager.OnStartButtonClick();
         controller.current_level_index = index;
         controller.StartLevel(index, false);
         for (int i = 0; i < 10 && !(controller.currentLevel && controller.currentLevel.isStarted); i++) host.Step();
@@ -130,7 +143,16 @@ public sealed class GameSession : IDisposable
     public T Level<T>() where T : Level => controller.currentLevel as T ?? startedLevel as T;
 
     /// <summary>The level started last has been won (its win flow began).</summary>
-    public bool Won => startedLevel != null && startedLevel.isFinished;
+    public bool Won
+    {
+        get
+        {
+            // A level opened from the carousel (or started by itself after a win) counts as the one started last.
+            var cur = controller.currentLevel;
+            if (cur && cur != startedLevel) startedLevel = cur;
+            return startedLevel != null && startedLevel.isFinished;
+        }
+    }
     public int Hearts { get { world.MakeCurrent(); return scene.lifeManager.GetHearts(); } }
     public int Coins { get { world.MakeCurrent(); return scene.coinManager.GetCoins(); } }
     /// <summary>Wrong answers that took effect since the level started.</summary>

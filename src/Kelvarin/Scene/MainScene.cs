@@ -108,11 +108,13 @@ public static class MainScene
         c.clueButton.SetActive(false);
 
         // Each subsystem builds its own views here, one call each.
+        // Later calls draw in front: the economy's dialogs (no coins) open over the menu's, the first-run language
+        // picker over everything.
+        MenuView.Build(s);
         EconomyView.Build(s);
         LanguageViews.Build(s);
 
-        // The store's password is set before any component reads the save.
-        platform.OpenSaveStore();
+        // The menu sets the store's password as it is created, before any other component reads the save.
         s.root.SetActive(true);
         return s;
     }
