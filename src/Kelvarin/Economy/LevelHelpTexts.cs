@@ -1,8 +1,8 @@
 namespace Kelvarin;
 
 /// <summary>
-/// The clue and the solution of each level, in English and Persian, by level number. A level's entry is one line;
-/// a level without one shows the friendly general texts below until its own are written.
+/// The clue and the solution of each level, in English and Persian, by level number: from the level's template
+/// (<see cref="ILevelTemplate.Help"/>), else one line here; a level without either shows the general texts below.
 /// </summary>
 public static class LevelHelpTexts
 {
@@ -22,8 +22,13 @@ public static class LevelHelpTexts
         "راه‌حل کامل این مرحله به‌زودی می‌رسد. تا آن موقع یک کار کمی غیرمنتظره را امتحان کن!");
 
     /// <summary>The texts of a level, or the general ones when it has none yet.</summary>
-    public static Entry For(string levelNumber) =>
-        levelNumber != null && entries.TryGetValue(levelNumber, out var e) ? e : General;
+    public static Entry For(string levelNumber)
+    {
+        if (levelNumber == null) return General;
+        if (LevelTemplates.Find(levelNumber)?.Help is { } own) return own;
+        return entries.TryGetValue(levelNumber, out var e) ? e : General;
+    }
 
-    public static bool Has(string levelNumber) => levelNumber != null && entries.ContainsKey(levelNumber);
+    public static bool Has(string levelNumber) =>
+        levelNumber != null && (LevelTemplates.Find(levelNumber)?.Help != null || entries.ContainsKey(levelNumber));
 }

@@ -13,6 +13,8 @@ public interface ILevelTemplate
     string Number { get; }
     /// <summary>The number of the place in the sequence the template plays in (its level's number); the level's identity in saves.</summary>
     string PlaceNumber => Number;
+    /// <summary>The level's clue and solution texts in both languages, or null to use the shared table.</summary>
+    LevelHelpTexts.Entry? Help => null;
     /// <summary>Builds the level's objects under <paramref name="root"/> (inactive while building) and returns its manager.</summary>
     Level Build(GameObject root);
 }
