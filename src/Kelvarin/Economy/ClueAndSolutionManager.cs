@@ -32,4 +32,12 @@ public partial class ClueAndSolutionManager : Behaviour
     public void LevelStarted() { errorsCount = 0; isLevelStarted = true; }
     public void LevelFinished() => isLevelStarted = false;
     public void PlayerHadError(bool lastHeart) => errorsCount++;
+
+    /// <summary>Opens the clue and solution dialog over the running level, which it pauses.</summary>
+    public void OnGuideButtonClick()
+    {
+        if (mainLevelManager == null) return;
+        if (mainLevelManager.mainMenuManager) mainLevelManager.mainMenuManager.dialogState = MainMenuManager.DialogState.Guide;
+        if (mainLevelManager.currentLevel) mainLevelManager.currentLevel.PauseLevel();
+    }
 }
