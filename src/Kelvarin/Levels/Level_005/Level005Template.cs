@@ -80,6 +80,7 @@ public sealed class Level005Template : ILevelTemplate
 
         ReasonPanel.Build(m, canvas, "Hold a snorer's nose and the snoring stops... and the bear wakes up!",
             "بینی کسی را که خروپف می‌کند بگیری، خروپفش قطع می‌شود... و خرس بیدار می‌شود!", "🐻");
+        ReasonTapThrough.Apply(m.reason);
         return m;
     }
 

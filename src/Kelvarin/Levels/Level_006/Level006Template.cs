@@ -26,6 +26,7 @@ public sealed class Level006Template : ILevelTemplate
 
         ReasonPanel.Build(m, canvas, "A carrot is not a fruit! So: the cherry first, then the pineapple.",
             "هویج میوه نیست! پس اول گیلاس، بعد آناناس.", "🍒");
+        ReasonTapThrough.Apply(m.reason);
         return m;
     }
 

@@ -25,6 +25,7 @@ public sealed class Level008Template : ILevelTemplate
                 else button.onClick.Bind(m, nameof(Level_008_manager.onWrongOptionsClick), button.transform);
             },
             "A kilo is a kilo: both weigh exactly the same!", "یک کیلو یعنی یک کیلو: هر دو دقیقاً هم‌وزن‌اند!");
+        ReasonTapThrough.Apply(m.reason);
         return m;
     }
 }

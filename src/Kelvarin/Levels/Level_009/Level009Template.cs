@@ -43,6 +43,7 @@ public sealed class Level009Template : ILevelTemplate
                 m.imgStroke = frame;
             },
             "A piano has 88 keys, and not one of them opens a lock!", "پیانو ۸۸ کلید دارد و هیچ‌کدام قفلی را باز نمی‌کند!");
+        ReasonTapThrough.Apply(m.reason);
         return m;
     }
 }
