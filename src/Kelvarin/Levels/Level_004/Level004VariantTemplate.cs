@@ -16,7 +16,7 @@ public sealed class Level004VariantTemplate : ILevelTemplate
         m.levelNumber = "004";
         var r = root.transform;
         LevelLook.Backdrop(r, Color.Hex("#FFF4E6"));
-        LevelLook.Title(r, "Oh no, her drink spilled! Help her!", "وای، نوشیدنی‌اش ریخت! کمکش کن!", 3.05f, 0.34f);
+        LevelLook.Title(r, "Oh no, her drink spilled! Help her!", "نوشیدنی‌اش ریخت! کمکش کن!", 3.05f, 0.34f);
 
         var girl = GirlDrawing.Build(r, new Vector2(-0.55f, 1.0f));
         girl.root.transform.localScale = new Vector3(0.8f, 0.8f, 1);
