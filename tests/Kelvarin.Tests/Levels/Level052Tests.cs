@@ -103,6 +103,25 @@ public class Level052Tests
     }
 
     [Fact]
+    public void AnAppleHeldWhenThePauseDialogOpensGoesHome()
+    {
+        var (s, m) = Start();
+        using var _ = s;
+        s.host.Press("name:Apple 3");
+        s.host.Move("world:-0.3,-1.6");
+        s.host.Release();
+        Assert.Equal(PlaceAt(m, 3), At(m, 3));
+        s.host.Press("name:Apple 3");
+        s.host.Move("world:-0.3,-1.6");
+        m.PauseLevel();
+        s.host.Step();
+        m.ContinueLevel();
+        s.host.Release();
+        Assert.Equal(PlaceAt(m, 3), At(m, 3));
+        Assert.Equal(0, m.moveCnt);
+    }
+
+    [Fact]
     public void ResetRestartsTheLevel()
     {
         var (s, m) = Start();

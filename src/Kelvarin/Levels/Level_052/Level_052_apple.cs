@@ -8,6 +8,16 @@ public class Level_052_apple : PlaceSlotPiece<Level_052_place>
     /// <summary>The place the apple sits in.</summary>
     public Level_052_place firstPlace;
 
+    Action goHome;
+
+    protected override void SetUp()
+    {
+        base.SetUp();
+        // A press that a pause cuts short ends without a release: the apple goes home rather than stay between places.
+        goHome ??= () => PutOn(firstPlace);
+        OnMoveCancelledEvent += goHome;
+    }
+
     public override void OnMoveCancelled(Vector2 touchPos)
     {
         base.OnMoveCancelled(touchPos);
