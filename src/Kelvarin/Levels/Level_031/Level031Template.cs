@@ -60,6 +60,7 @@ public sealed class Level031Template : ILevelTemplate
         m.noGuessing = CounterAnswerPanel.Message(canvas, "NoGuessing", "Don't guess! Look closer.", "حدس نزن! دقیق‌تر نگاه کن.", -1.45f, Palette.Danger);
         m.txtAnswer = CounterAnswerPanel.Build(canvas, m, nameof(Level_031_manager.onAddButtonClick),
             nameof(Level_031_manager.onMinusButtonClick), nameof(Level_031_manager.onConfirmButtonClick), -2.35f);
+        CustomLocalizationString.Ensure(m.txtAnswer.gameObject); // Persian digits in Persian
         return m;
     }
 
