@@ -4,24 +4,9 @@ namespace Kelvarin.Tests.Levels;
 
 public class Level013Tests
 {
-    /// <summary>
-    /// The level takes a tap on the heads-up coin count, found by its tag. Where the scene has none yet, a stand-in
-    /// with a collider takes its place where the display sits.
-    /// </summary>
-    public static void EnsureCoinNumber(GameSession s)
-    {
-        s.world.MakeCurrent();
-        if (GameObject.FindWithTag(Level_013_manager.CoinNumberTag)) return;
-        var go = new GameObject("CoinNumber");
-        go.tag = Level_013_manager.CoinNumberTag;
-        go.transform.localPosition = new Vector3(-1.9f, 4.4f, 0);
-        WorldKit.Box(go, new Vector2(1.2f, 0.6f));
-    }
-
     static (GameSession s, Level_013_manager m) Start(int coins = -1)
     {
         var s = GameSession.Start();
-        EnsureCoinNumber(s);
         if (coins >= 0) { SaveManager.Save(SaveManager.COINS, coins); }
         var m = (Level_013_manager)s.StartLevel("013");
         s.host.Step();

@@ -13,7 +13,6 @@ public class LevelScriptTests
     {
         using var s = GameSession.Start();
         // Level 013 takes a tap on the heads-up coin count; a stand-in takes its place until the scene has one.
-        Level013Tests.EnsureCoinNumber(s);
         var output = new StringWriter();
         var result = s.Play(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Levels", "Scripts", file)), file, output);
         Assert.True(result.passed, output.ToString());

@@ -1,0 +1,31 @@
+using Kelvarin.Engine;
+
+namespace Kelvarin;
+
+public sealed class Level008Template : ILevelTemplate
+{
+    public string Number => "008";
+
+    public Level Build(GameObject root)
+    {
+        var m = root.AddComponent<Level_008_manager>();
+        m.levelNumber = "008";
+        QuestionTemplate.Build(m,
+            "Which is heavier: a kilo of feathers or a kilo of iron?", "کدام سنگین‌تر است: یک کیلو پَر یا یک کیلو آهن؟",
+            "🪶 ⚖️ 🔩",
+            new[]
+            {
+                new QuestionTemplate.Option("The iron", "آهن"),
+                new QuestionTemplate.Option("The feathers", "پَر"),
+                new QuestionTemplate.Option("They weigh the same", "هر دو هم‌وزن‌اند", right: true),
+            },
+            (i, button, o) =>
+            {
+                if (o.right) button.onClick.Bind(m, nameof(Level_008_manager.onAnswerClick));
+                else button.onClick.Bind(m, nameof(Level_008_manager.onWrongOptionsClick), button.transform);
+            },
+            "A kilo is a kilo: both weigh exactly the same!", "یک کیلو یعنی یک کیلو: هر دو دقیقاً هم‌وزن‌اند!");
+        ReasonTapThrough.Apply(m.reason);
+        return m;
+    }
+}
