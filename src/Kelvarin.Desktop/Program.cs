@@ -54,6 +54,7 @@ public static class Program
             case RunMode.Play:
                 return GameEntry.Play(cl.file, cl.eventsFile, OptionsFor(cl, headless: true), Console.Out);
             case RunMode.Bench:
+                Log.consoleLevel = LogLevel.Warning; // keep the table readable
                 Bench.RunAll(GameEntry.BenchScenes(), Console.Out, cl.frames ?? Bench.DefaultFrames);
                 return CommandLine.ExitOk;
             case RunMode.CheckNotBlank:

@@ -48,7 +48,18 @@ public static class GameEntry
     /// <summary>The scenes <c>--bench</c> measures, each built fresh: every level that exists, started and running.</summary>
     public static IReadOnlyList<BenchScene> BenchScenes()
     {
-        var list = new List<BenchScene>();
+        var list = new List<BenchScene>
+        {
+            new("main menu", () => { var s = GameSession.Start(); s.host.RunSeconds(1f); return s.world; }),
+            new("carousel", () =>
+            {
+                var s = GameSession.Start();
+                s.world.MakeCurrent();
+                s.scene.mainMenuManager.OnStartButtonClick();
+                s.host.RunSeconds(1f);
+                return s.world;
+            }),
+        };
         foreach (var number in LevelCatalog.BuiltNumbers())
             list.Add(new BenchScene("level " + number, () => GameSession.Start().StartLevelAndKeep(number)));
         return list;
