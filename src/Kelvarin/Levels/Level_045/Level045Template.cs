@@ -51,7 +51,7 @@ public sealed class Level045Template : ILevelTemplate
         e.startColor = Color.Hex("#8A8F9C");
         e.sortingOrder = 2;
         m.smokeParticle = e;
-        emitter.AddComponent<ParticleSprites>(); // draws the puffs
+        e.sprite = Sprite.Circle(1f, Color.white, gradient: Gradient.Radial(Color.white, Color.white.WithAlpha(0f))); // soft puffs
 
         var canvas = LevelLook.Canvas(r).transform;
         ReasonPanel.Build(m, canvas, "A finger held on the smoke long enough made it fade away!",
