@@ -41,8 +41,8 @@ public sealed unsafe class SdlAudio : IDisposable
         if (SDL_GetAudioDeviceFormat(SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, &deviceSpec, &deviceFrames) && deviceSpec.freq >= 8000 && deviceSpec.freq <= 192000)
             rate = deviceSpec.freq;
 
-        var spec = new SDL_AudioSpec { format = SDL_AudioFormat.SDL_AUDIO_F32LE, channels = 2, freq = rate };
-        var s = SDL_OpenAudioDeviceStream(SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, &spec, null, IntPtr.Zero);
+        var wanted = new SDL_AudioSpec { format = SDL_AudioFormat.SDL_AUDIO_F32LE, channels = 2, freq = rate };
+        var s = SDL_OpenAudioDeviceStream(SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, &wanted, null, IntPtr.Zero);
         if (s == null) { problem = SDL_GetError(); SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO); return null; }
         if (!SDL_ResumeAudioStreamDevice(s)) { problem = SDL_GetError(); SDL_DestroyAudioStream(s); SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO); return null; }
         return new SdlAudio(s, rate);

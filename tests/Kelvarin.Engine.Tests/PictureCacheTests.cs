@@ -33,3 +33,35 @@ public class PictureCacheTests
         Assert.Equal(after1, PictureCache.Rasterized);
     }
 }
+
+public class ParticleDrawingTests
+{
+    [Fact]
+    public void LiveParticlesAreDrawnAtTheirWorldPointsAndAnIdleEffectAllocatesNothing()
+    {
+        var w = new World().MakeCurrent();
+        var cam = new GameObject("cam").AddComponent<Camera>();
+        cam.backgroundColor = Color.black;
+        var go = new GameObject("fx");
+        go.transform.localPosition = new Vector3(1, 1, 0);
+        var e = go.AddComponent<ParticleEmitter>();
+        e.startSpeed = 0; e.gravity = Vector2.zero; e.startLifetime = 5; e.startSize = 0.5f; e.burstCount = 3;
+        e.colorOverLifetime = new ColorGradient(Color.white, Color.white);
+        e.startColor = Color.red;
+        e.Play();
+        w.Step(1 / 60f);
+        using var bmp = new SKBitmap(new SKImageInfo(270, 480, SKColorType.Bgra8888, SKAlphaType.Premul));
+        using var canvas = new SKCanvas(bmp);
+        var r = new SceneRenderer();
+        r.Render(w, canvas, 270, 480);
+        // World (1, 1) is 48 px per unit right of and above the centre of a 270 x 480 frame.
+        var px = bmp.GetPixel(135 + 48, 240 - 48);
+        Assert.True(px.Red > 150 && px.Green < 80, $"expected a red dot, got {px}");
+        Assert.Equal(SKColors.Black, bmp.GetPixel(10, 10));
+
+        for (int i = 0; i < 5; i++) { w.Step(1 / 60f); r.Render(w, canvas, 270, 480); }
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 30; i++) r.Render(w, canvas, 270, 480);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+}

@@ -90,6 +90,15 @@ public class RenderingTextTests
     [InlineData("", "")]
     public void PersianDigitsMapsEveryDigit(string input, string expected) => Assert.Equal(expected, PersianDigits.Convert(input));
 
+    [Theory]
+    [InlineData("۱۰ بار بزن", true)]
+    [InlineData("10 بار بزن", true)]
+    [InlineData("10 times", false)]
+    [InlineData("Level ۳", false)]
+    [InlineData("۱۲۳", false)]
+    public void DirectionFollowsTheFirstLetterNotADigit(string text, bool rtl) =>
+        Assert.Equal(rtl, TextLayout.FirstStrongIsRtl(text));
+
     [Fact]
     public void PersianTextUsesThePersianFont()
     {

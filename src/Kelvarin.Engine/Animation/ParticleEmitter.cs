@@ -95,7 +95,7 @@ public struct Particle
 /// stands still. Drawing: <see cref="particles"/> lists the live particles in world units, drawn in this renderer's
 /// sorting order, each tinted by <see cref="Renderer.color"/>.
 /// </summary>
-public sealed class ParticleEmitter : Renderer
+public sealed partial class ParticleEmitter : Renderer
 {
     public bool playOnAwake;
     public bool looping;

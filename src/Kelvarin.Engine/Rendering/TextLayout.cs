@@ -140,8 +140,9 @@ public sealed class TextLayout : IDisposable
     {
         foreach (char c in s)
         {
+            if ((c >= '\u06F0' && c <= '\u06F9') || (c >= '\u0660' && c <= '\u0669')) continue; // digits are weak: look on
             if ((c >= '\u0590' && c <= '\u08FF') || (c >= '\uFB1D' && c <= '\uFDFF') || (c >= '\uFE70' && c <= '\uFEFF'))
-                return !(c >= '\u06F0' && c <= '\u06F9') && !(c >= '\u0660' && c <= '\u0669'); // digits are weak
+                return true;
             if (char.IsLetter(c)) return false;
         }
         return false;

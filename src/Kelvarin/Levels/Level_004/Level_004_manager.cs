@@ -7,7 +7,7 @@ namespace Kelvarin;
 /// A girl cries. Turned upside down, her tears run up; held so for a second they dry up and she laughs.
 /// Tapping the girl is wrong, and after some wrong taps the level offers its own guide dialog.
 /// </summary>
-public class Level_004_manager : Level
+public class Level_004_manager : CryingGirlLevel
 {
     public SpriteRenderer tearLeft;
     public SpriteRenderer tearRight;
@@ -15,24 +15,8 @@ public class Level_004_manager : Level
     public GameObject happyMouth;
     public float tearingSpeed = 2f;
     public Transform tearsMask;
-    public Collider2D girlCollider;
-    public GameObject guideDialog;
-    public bool isCrying = true;
-    public bool isStopingToCry;
-    public float tiltingTime;
-    public bool clickedOnGirl;
-    public Vector2 clickedPos;
-    public int errors;
 
     protected override void Start() => PlayCrySounds(0);
-
-    Coroutine cryRoutine;
-
-    void PlayCrySounds(int index)
-    {
-        if (cryRoutine != null) StopCoroutine(cryRoutine);
-        cryRoutine = StartCoroutine(CryingGirl.CrySounds(this, () => isCrying, index));
-    }
 
     protected override void Update()
     {
@@ -74,61 +58,4 @@ public class Level_004_manager : Level
 
         GirlTaps();
     }
-
-    void GirlTaps()
-    {
-        if (LevelInput.Pressed)
-        {
-            if (LevelInput.PressOn(girlCollider))
-            {
-                clickedOnGirl = true;
-                clickedPos = LevelInput.PointerWorld;
-            }
-        }
-        else if (LevelInput.Released && clickedOnGirl)
-        {
-            mainLevelManager.Show_error(clickedPos, CheckForShowGuide);
-            clickedOnGirl = false;
-            errors++;
-        }
-    }
-
-    public void CheckForShowGuide()
-    {
-        if (!CryingGirl.GuideOpensAt(errors, mainLevelManager.lifeManager ? mainLevelManager.lifeManager.GetHearts() : 0)) return;
-        PauseLevel();
-        girlCollider.gameObject.SetActive(false);
-        guideDialog.SetActive(true);
-        mainLevelManager.mainMenuManager.dialogState = MainMenuManager.DialogState.Guide;
-    }
-
-    public void OnGuideDialogSkip()
-    {
-        guideDialog.SetActive(false);
-        girlCollider.gameObject.SetActive(true);
-        ContinueLevel();
-        mainLevelManager.mainMenuManager.DialogStateClosed();
-    }
-
-    public void OnGuideDialogHintButtonClick()
-    {
-        guideDialog.SetActive(false);
-        mainLevelManager.mainMenuManager.DialogStateClosed();
-        girlCollider.gameObject.SetActive(true);
-        mainLevelManager.clueAndSolutionManager?.OnGuideButtonClick();
-    }
-
-    public override void PauseLevel()
-    {
-        base.PauseLevel();
-        CryingGirl.StopCrySounds(mainLevelManager);
-    }
-
-    public override void ContinueLevel()
-    {
-        base.ContinueLevel();
-        PlayCrySounds(0);
-    }
-
-    protected override void OnDisable() => CryingGirl.StopCrySounds(mainLevelManager);
 }

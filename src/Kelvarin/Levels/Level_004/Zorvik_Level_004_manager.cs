@@ -7,21 +7,13 @@ namespace Kelvarin;
 /// The other fourth level: the girl cries over a spilled drink. Turned upside down the pouring stops; held so for a
 /// second, the drink goes back into the glass and she laughs. Tapping the girl is wrong, as in level 004.
 /// </summary>
-public class Zorvik_Level_004_manager : Level
+public class Zorvik_Level_004_manager : CryingGirlLevel
 {
     public Transform dooghDroping;
     public Transform dropped;
-    public Collider2D girlCollider;
-    public GameObject guideDialog;
     public float droppedEndPos;
     public float dooghDropingEndPos;
     public float finishSpeed = 20f;
-    public bool isCrying = true;
-    public bool isStopingToCry;
-    public float tiltingTime;
-    public bool clickedOnGirl;
-    public Vector2 clickedPos;
-    public int errors;
     public Animator dropingAnimator;
     public Animator droppedAnimator;
 
@@ -30,14 +22,6 @@ public class Zorvik_Level_004_manager : Level
         dropingAnimator = dooghDroping.GetComponent<Animator>();
         droppedAnimator = dropped.GetComponent<Animator>();
         PlayCrySounds(0);
-    }
-
-    Coroutine cryRoutine;
-
-    void PlayCrySounds(int index)
-    {
-        if (cryRoutine != null) StopCoroutine(cryRoutine);
-        cryRoutine = StartCoroutine(CryingGirl.CrySounds(this, () => isCrying, index));
     }
 
     protected override void Update()
@@ -98,61 +82,4 @@ public class Zorvik_Level_004_manager : Level
         dropped.localPosition = new Vector3(qe.x, droppedEndPos, qe.z);
         yield return CryingGirl.Finish(this);
     }
-
-    void GirlTaps()
-    {
-        if (LevelInput.Pressed)
-        {
-            if (LevelInput.PressOn(girlCollider))
-            {
-                clickedOnGirl = true;
-                clickedPos = LevelInput.PointerWorld;
-            }
-        }
-        else if (LevelInput.Released && clickedOnGirl)
-        {
-            mainLevelManager.Show_error(clickedPos, CheckForShowGuide);
-            clickedOnGirl = false;
-            errors++;
-        }
-    }
-
-    public void CheckForShowGuide()
-    {
-        if (!CryingGirl.GuideOpensAt(errors, mainLevelManager.lifeManager ? mainLevelManager.lifeManager.GetHearts() : 0)) return;
-        PauseLevel();
-        girlCollider.gameObject.SetActive(false);
-        guideDialog.SetActive(true);
-        mainLevelManager.mainMenuManager.dialogState = MainMenuManager.DialogState.Guide;
-    }
-
-    public void OnGuideDialogSkip()
-    {
-        guideDialog.SetActive(false);
-        girlCollider.gameObject.SetActive(true);
-        ContinueLevel();
-        mainLevelManager.mainMenuManager.DialogStateClosed();
-    }
-
-    public void OnGuideDialogHintButtonClick()
-    {
-        guideDialog.SetActive(false);
-        mainLevelManager.mainMenuManager.DialogStateClosed();
-        girlCollider.gameObject.SetActive(true);
-        mainLevelManager.clueAndSolutionManager?.OnGuideButtonClick();
-    }
-
-    public override void PauseLevel()
-    {
-        base.PauseLevel();
-        CryingGirl.StopCrySounds(mainLevelManager);
-    }
-
-    public override void ContinueLevel()
-    {
-        base.ContinueLevel();
-        PlayCrySounds(0);
-    }
-
-    protected override void OnDisable() => CryingGirl.StopCrySounds(mainLevelManager);
 }

@@ -1,0 +1,154 @@
+using Kelvarin.Engine;
+
+namespace Kelvarin;
+
+/// <summary>
+/// A shop with a price tag and money buttons. Paying 25 or more is an error; spread two fingers sideways on the tag
+/// to pull its small price piece off, after which exactly 24 pays. Paying and cutting may come in either order.
+/// </summary>
+public class Level_049_manager : Level
+{
+    public const int RightValue = 24;
+    public const int OverPayment = 25;
+    public const float DoneDistance = 0.5f;
+    public const float CutSpeed = 5f;
+    public const float CutEndX = 6f;
+    public static readonly Vector2 ErrorSpot = new(0, -1.5f);
+
+    /// <summary>The amount paid.</summary>
+    public Text txtValue;
+    /// <summary>The spread area on the price tag.</summary>
+    public Collider2D priceCollider;
+    /// <summary>The small price piece that is pulled off the tag.</summary>
+    public Transform littlePrice;
+    /// <summary>The amount paid, in thousands.</summary>
+    public int value;
+    public bool isPriceCut;
+    public bool isAnimatingCut;
+    public bool isTouch1Down;
+    public bool isTouch2Down;
+    public Vector2 littlePriceFirstPos;
+    public float firstDistance;
+    public float distancePassed;
+
+    Action<Locale> onLocaleChanged;
+    Action resetValue;
+
+    public override void StartLevel()
+    {
+        base.StartLevel();
+        if (littlePrice) littlePriceFirstPos = littlePrice.localPosition;
+    }
+
+    protected override void OnEnable()
+    {
+        onLocaleChanged ??= _ => ShowValue();
+        LocalizationSettings.SelectedLocaleChanged += onLocaleChanged;
+    }
+
+    protected override void OnDisable()
+    {
+        if (onLocaleChanged != null) LocalizationSettings.SelectedLocaleChanged -= onLocaleChanged;
+    }
+
+    protected override void Update()
+    {
+        if (isPaused || isFinished) return;
+        if (!isPriceCut) Spread();
+        if (isAnimatingCut)
+        {
+            distancePassed += Time.deltaTime * CutSpeed;
+            littlePrice.localPosition = new Vector3(littlePriceFirstPos.x + distancePassed, littlePriceFirstPos.y, 0);
+            if (littlePrice.localPosition.x > CutEndX)
+            {
+                isAnimatingCut = false;
+                if (value == RightValue) WinAtOnce();
+            }
+        }
+    }
+
+    /// <summary>The two-finger spread on the tag: only the sideways distance counts; the piece follows the spread.</summary>
+    void Spread()
+    {
+        if (Input.touchCount == 0) return;
+        var t0 = Input.GetTouch(0);
+        // A lost finger (Canceled) ends the spread like a lifted one, so the piece never stays half pulled.
+        if (Lifted(t0))
+        {
+            isTouch1Down = false;
+            if (isTouch2Down) { isTouch2Down = false; PutBack(); }
+        }
+        else if (t0.phase == TouchPhase.Began && OnTag(t0)) isTouch1Down = true;
+
+        if (Input.touchCount < 2) return;
+        var t1 = Input.GetTouch(1);
+        if (Lifted(t1))
+        {
+            isTouch2Down = false;
+            if (isTouch1Down) { isTouch1Down = false; PutBack(); }
+        }
+        else if (t1.phase == TouchPhase.Began)
+        {
+            if (OnTag(t1))
+            {
+                isTouch2Down = true;
+                firstDistance = Distance(t0, t1);
+            }
+        }
+        else if (t1.phase == TouchPhase.Moved && isTouch1Down && isTouch2Down)
+        {
+            float d = Distance(t0, t1);
+            if (d < firstDistance) firstDistance = d;
+            float s = d - firstDistance;
+            if (s > 0) littlePrice.localPosition = new Vector3(littlePriceFirstPos.x + s, littlePriceFirstPos.y, 0);
+            if (s > DoneDistance)
+            {
+                isPriceCut = true;
+                isAnimatingCut = true;
+                isTouch1Down = false;
+                isTouch2Down = false;
+                littlePriceFirstPos = littlePrice.localPosition;
+            }
+        }
+    }
+
+    static bool Lifted(Touch t) => t.phase == TouchPhase.Ended || t.phase == TouchPhase.Canceled;
+
+    bool OnTag(Touch t) => priceCollider && LevelInput.ColliderAt(LevelInput.World(t)) == priceCollider;
+
+    static float Distance(Touch a, Touch b) => MathF.Abs(LevelInput.World(a).x - LevelInput.World(b).x);
+
+    void PutBack()
+    {
+        if (littlePrice) littlePrice.localPosition = new Vector3(littlePriceFirstPos.x, littlePriceFirstPos.y, 0);
+    }
+
+    /// <summary>A money button, passing its amount in thousands.</summary>
+    public void OnOptionsClick(int n)
+    {
+        // Once won, the buttons are idle: a tap during the hand-clap must not cost a heart.
+        if (isFinished || value > RightValue) return;
+        value += n;
+        ShowValue();
+        if (value >= OverPayment)
+        {
+            resetValue ??= ResetValue;
+            mainLevelManager.Show_error(ErrorSpot, resetValue);
+            return;
+        }
+        if (isPriceCut && value == RightValue) WinAtOnce();
+    }
+
+    void ResetValue()
+    {
+        value = 0;
+        if (txtValue) txtValue.text = "0";
+    }
+
+    void ShowValue()
+    {
+        if (!txtValue) return;
+        bool persian = LocalizationSettings.SelectedLocale is { } l && l.name == MainLevelManager.PersianLocaleName;
+        txtValue.text = CoinManager.getPersianNumberFormat(persian ? value * 1000 : value);
+    }
+}
