@@ -1,0 +1,124 @@
+using System.Collections;
+using Kelvarin.Engine;
+
+namespace Kelvarin;
+
+/// <summary>
+/// A sleeper in a dark room behind closed curtains. Two fingers on the curtains, spread sideways, open them and let
+/// the light in; open far enough, the sleeper wakes. Lifting a finger before that closes them again.
+/// Only the horizontal distance between the fingers counts, and moving them closer lowers the base.
+/// </summary>
+public class Level_039_manager : Level
+{
+    public GameObject sleepFace;
+    public GameObject awakeFace;
+    /// <summary>The darkness over the room.</summary>
+    public Image blackBackground;
+    /// <summary>The spread area.</summary>
+    public Collider2D curtainCollider;
+    public Transform leftCurtain;
+    public Transform rightCurtain;
+    /// <summary>The spread that opens the curtains.</summary>
+    public float openDistance;
+    /// <summary>The curtains' local x when open.</summary>
+    public float leftFinalPos;
+    public float rightFinalPos;
+    public bool isTouch1Down;
+    public bool isTouch2Down;
+    public Vector2 leftFirstPos;
+    public Vector2 rightFirstPos;
+    public float firstDistance;
+    public bool isCurtainOpen;
+
+    const float DarkAlpha = 0.92f;
+
+    public override void StartLevel()
+    {
+        base.StartLevel();
+        if (leftCurtain) leftFirstPos = leftCurtain.localPosition;
+        if (rightCurtain) rightFirstPos = rightCurtain.localPosition;
+    }
+
+    protected override void Update()
+    {
+        if (isPaused || isFinished || isCurtainOpen || Input.touchCount == 0) return;
+
+        var t0 = Input.GetTouch(0);
+        if (t0.phase == TouchPhase.Ended)
+        {
+            isTouch1Down = false;
+            if (isTouch2Down) { isTouch2Down = false; CloseCurtains(); }
+        }
+        else if (t0.phase == TouchPhase.Began && OnCurtains(t0)) isTouch1Down = true;
+
+        if (Input.touchCount < 2) return;
+        var t1 = Input.GetTouch(1);
+        if (t1.phase == TouchPhase.Ended)
+        {
+            isTouch2Down = false;
+            if (isTouch1Down) { isTouch1Down = false; CloseCurtains(); }
+        }
+        else if (t1.phase == TouchPhase.Began)
+        {
+            if (OnCurtains(t1))
+            {
+                isTouch2Down = true;
+                firstDistance = Distance(t0, t1);
+            }
+        }
+        else if (t1.phase == TouchPhase.Moved && isTouch1Down && isTouch2Down)
+        {
+            float d = Distance(t0, t1);
+            if (d < firstDistance) firstDistance = d;
+            float s = d - firstDistance;
+            if (s > 0)
+            {
+                leftCurtain.localPosition = new Vector3(leftFirstPos.x - s / 2, leftFirstPos.y, 0);
+                rightCurtain.localPosition = new Vector3(rightFirstPos.x + s / 2, rightFirstPos.y, 0);
+                // A zero open distance would divide by zero: any spread then opens them at once, below.
+                SetDarkness(openDistance > 0 ? (1 - s / openDistance) * DarkAlpha : 0);
+            }
+            if (s > openDistance) OpenCurtains();
+        }
+    }
+
+    void OpenCurtains()
+    {
+        isTouch1Down = false;
+        isTouch2Down = false;
+        SetDarkness(0);
+        leftCurtain.localPosition = new Vector3(leftFinalPos, leftFirstPos.y, 0);
+        rightCurtain.localPosition = new Vector3(rightFinalPos, rightFirstPos.y, 0);
+        isCurtainOpen = true;
+        var audio = mainLevelManager ? mainLevelManager.audioManager : null;
+        if (audio) audio.PlaySound(audio.rightAnswerSFX);
+        if (sleepFace) sleepFace.SetActive(false);
+        if (awakeFace) awakeFace.SetActive(true);
+        StartCoroutine(WinLater());
+    }
+
+    IEnumerator WinLater()
+    {
+        yield return new WaitForSeconds(1f);
+        WinAtOnce();
+    }
+
+    void CloseCurtains()
+    {
+        leftCurtain.localPosition = new Vector3(leftFirstPos.x, leftFirstPos.y, 0);
+        rightCurtain.localPosition = new Vector3(rightFirstPos.x, rightFirstPos.y, 0);
+        SetDarkness(DarkAlpha);
+    }
+
+    void SetDarkness(float alpha)
+    {
+        if (!blackBackground) return;
+        var c = blackBackground.color;
+        blackBackground.color = new Color(c.r, c.g, c.b, alpha);
+    }
+
+    bool OnCurtains(Touch t) => curtainCollider && LevelInput.ColliderAt(LevelInput.World(t)) == curtainCollider;
+
+    /// <summary>The horizontal distance alone; the vertical difference does not count.</summary>
+    static float Distance(Touch a, Touch b) => MathF.Abs(LevelInput.World(a).x - LevelInput.World(b).x);
+}
