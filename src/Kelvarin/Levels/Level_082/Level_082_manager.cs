@@ -144,28 +144,10 @@ public class Level_082_manager : Level
         if (txtTimer) txtTimer.text = TimerText(timeRemaining);
     }
 
-    // Timer texts by hundredths, kept once made, so the running timer makes no new string each frame.
-    string[] timerTexts;
-
-    string TimerText(float seconds)
-    {
-        if (seconds < 0) seconds = 0;
-        int key = (int)seconds * 100 + Hundredths(seconds);
-        timerTexts ??= new string[(int)(totalTime * 100) + 2];
-        if (key >= timerTexts.Length) return FormatTimer(seconds);
-        return timerTexts[key] ??= FormatTimer(seconds);
-    }
-
-    static int Hundredths(float seconds) => (int)((seconds - (int)seconds) * 100);
+    string TimerText(float seconds) => Kelvarin.TimerText.Format(seconds);
 
     /// <summary>The timer's text: whole seconds (with a leading 0 under 10) and hundredths, such as 15:00, 09:50 or 09:06.</summary>
-    public static string FormatTimer(float seconds)
-    {
-        if (seconds < 0) seconds = 0;
-        int whole = (int)seconds, hundredths = Hundredths(seconds);
-        return (whole < 10 ? "0" : "") + CoinManager.getPersianNumberFormat(whole) + ":" +
-            (hundredths < 10 ? "0" : "") + CoinManager.getPersianNumberFormat(hundredths);
-    }
+    public static string FormatTimer(float seconds) => Kelvarin.TimerText.Format(seconds);
 
     void HideTitlesAndArrows()
     {
