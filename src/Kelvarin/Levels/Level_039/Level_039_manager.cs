@@ -41,36 +41,11 @@ public class Level_039_manager : Level
 
     protected override void Update()
     {
-        if (isPaused || isFinished || isCurtainOpen || Input.touchCount == 0) return;
-
-        var t0 = Input.GetTouch(0);
-        if (t0.phase == TouchPhase.Ended)
+        if (isPaused || isFinished || isCurtainOpen) return;
+        var step = TwoFingerSpread.Frame(curtainCollider, TwoFingerSpread.Axis.Horizontal, false, ref isTouch1Down, ref isTouch2Down, ref firstDistance, out float s);
+        if (step == TwoFingerSpread.Step.PutBack) CloseCurtains();
+        else if (step == TwoFingerSpread.Step.Spread)
         {
-            isTouch1Down = false;
-            if (isTouch2Down) { isTouch2Down = false; CloseCurtains(); }
-        }
-        else if (t0.phase == TouchPhase.Began && OnCurtains(t0)) isTouch1Down = true;
-
-        if (Input.touchCount < 2) return;
-        var t1 = Input.GetTouch(1);
-        if (t1.phase == TouchPhase.Ended)
-        {
-            isTouch2Down = false;
-            if (isTouch1Down) { isTouch1Down = false; CloseCurtains(); }
-        }
-        else if (t1.phase == TouchPhase.Began)
-        {
-            if (OnCurtains(t1))
-            {
-                isTouch2Down = true;
-                firstDistance = Distance(t0, t1);
-            }
-        }
-        else if (t1.phase == TouchPhase.Moved && isTouch1Down && isTouch2Down)
-        {
-            float d = Distance(t0, t1);
-            if (d < firstDistance) firstDistance = d;
-            float s = d - firstDistance;
             if (s > 0)
             {
                 leftCurtain.localPosition = new Vector3(leftFirstPos.x - s / 2, leftFirstPos.y, 0);
@@ -117,8 +92,4 @@ public class Level_039_manager : Level
         blackBackground.color = new Color(c.r, c.g, c.b, alpha);
     }
 
-    bool OnCurtains(Touch t) => curtainCollider && LevelInput.ColliderAt(LevelInput.World(t)) == curtainCollider;
-
-    /// <summary>The horizontal distance alone; the vertical difference does not count.</summary>
-    static float Distance(Touch a, Touch b) => MathF.Abs(LevelInput.World(a).x - LevelInput.World(b).x);
 }
