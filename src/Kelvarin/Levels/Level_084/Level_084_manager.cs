@@ -91,22 +91,13 @@ public class Level_084_manager : Level
     {
         yield return new WaitForSeconds(shakeAnimTime);
         Trigger("normal");
-        // The cycle: 1 is (6, 5), 2 is (5, 6), 3 is (6, 6), then round again.
+        // The dice cycle, counted 1 to 3 here: 1 is (6, 5), 2 is (5, 6), 3 is (6, 6), then round again.
         diceRandomizedCount = diceRandomizedCount >= 3 ? 1 : diceRandomizedCount + 1;
-        bool leftSix = diceRandomizedCount != 2;
-        bool rightSix = diceRandomizedCount != 1;
-        if (leftFace) leftFace.sprite = leftSix ? dice_06 : dice_05;
-        if (rightFace) rightFace.sprite = rightSix ? dice_06 : dice_05;
-        isBothSix = diceRandomizedCount == 3;
+        isBothSix = DiceCycle.ShowPair(diceRandomizedCount - 1, leftFace, rightFace, dice_05, dice_06);
         isShaking = false;
     }
 
-    void Trigger(string name)
-    {
-        if (leftAnimator) leftAnimator.SetTrigger(name);
-        if (rightAnimator) rightAnimator.SetTrigger(name);
-        if (dice_06_pasted) dice_06_pasted.SetTrigger(name);
-    }
+    void Trigger(string name) => DiceCycle.Trigger(name, leftAnimator, rightAnimator, dice_06_pasted);
 
     /// <summary>Whether a long press may start on this die now: the one that shows six after the last roll.</summary>
     bool IsCopyTarget(Collider2D c)
@@ -119,29 +110,19 @@ public class Level_084_manager : Level
 
     void LongPress()
     {
-        if (LevelInput.Pressed)
+        bool pressed = LongPressCopy.Pressed(out var point, out var c);
+        if (pressed)
         {
-            firstTouch = LevelInput.PointerWorld;
-            var c = LevelInput.ColliderAt(firstTouch);
+            firstTouch = point;
             if (!isCopied)
             {
                 if (IsCopyTarget(c)) StartPress(true);
             }
             else if (!isPasted && screenCollider && c == screenCollider) StartPress(false);
         }
-        else if (isPressed)
-        {
-            if (LevelInput.Held)
-            {
-                if (Vector2.Distance(LevelInput.PointerWorld, firstTouch) >= PressTolerance) CancelPress();
-            }
-            else CancelPress();
-        }
-        if (!isPressed) return;
-
-        timePassedSincePress += Time.deltaTime;
-        if (timePassedSincePress < pressTime) return;
-        timePassedSincePress = 0;
+        var step = LongPressCopy.Run(ref isPressed, ref timePassedSincePress, firstTouch, pressed, pressTime, PressTolerance);
+        if (step == LongPressStep.Cancelled) isDicePressed = false;
+        if (step != LongPressStep.Reached) return;
         if (isCopied)
         {
             if (pasteButton) PlaceOnScreen(pasteButton.transform, new Vector2(firstTouch.x, firstTouch.y + pastePosMargin));
@@ -156,13 +137,6 @@ public class Level_084_manager : Level
         timePassedSincePress = 0;
         isPressed = true;
         isDicePressed = onDie;
-    }
-
-    void CancelPress()
-    {
-        isPressed = false;
-        isDicePressed = false;
-        timePassedSincePress = 0;
     }
 
     public void OnCopyButtonClick()
