@@ -33,36 +33,11 @@ public class Level_011_pinch : Behaviour
 
     protected override void Update()
     {
-        if (!levelManager.isFighting || levelManager.isPaused || Input.touchCount == 0) return;
-
-        var t0 = Input.GetTouch(0);
-        if (t0.phase == TouchPhase.Ended)
+        if (!levelManager.isFighting || levelManager.isPaused) return;
+        var step = TwoFingerSpread.Frame(area, TwoFingerSpread.Axis.Horizontal, false, ref isTouch1Down, ref isTouch2Down, ref firstDistance, out float s);
+        if (step == TwoFingerSpread.Step.PutBack) PutBack();
+        else if (step == TwoFingerSpread.Step.Spread)
         {
-            isTouch1Down = false;
-            if (isTouch2Down) { isTouch2Down = false; PutBack(); }
-        }
-        else if (t0.phase == TouchPhase.Began && OnArea(t0)) isTouch1Down = true;
-
-        if (Input.touchCount < 2) return;
-        var t1 = Input.GetTouch(1);
-        if (t1.phase == TouchPhase.Ended)
-        {
-            isTouch2Down = false;
-            if (isTouch1Down) { isTouch1Down = false; PutBack(); }
-        }
-        else if (t1.phase == TouchPhase.Began)
-        {
-            if (OnArea(t1))
-            {
-                isTouch2Down = true;
-                firstDistance = Distance(t0, t1);
-            }
-        }
-        else if (t1.phase == TouchPhase.Moved && isTouch1Down && isTouch2Down)
-        {
-            float d = Distance(t0, t1);
-            if (d < firstDistance) firstDistance = d;
-            float s = d - firstDistance;
             if (s > 0)
             {
                 catCollider.transform.localPosition = new Vector3(catFirstPos.x - s / 2, catFirstPos.y, 0);
@@ -78,11 +53,6 @@ public class Level_011_pinch : Behaviour
             }
         }
     }
-
-    bool OnArea(Touch t) => area && LevelInput.ColliderAt(LevelInput.World(t)) == area;
-
-    /// <summary>The horizontal distance alone; the vertical difference does not count.</summary>
-    static float Distance(Touch a, Touch b) => MathF.Abs(LevelInput.World(a).x - LevelInput.World(b).x);
 
     void PutBack()
     {

@@ -56,35 +56,10 @@ public class Level_031_babushka : Behaviour
 
     void Spread()
     {
-        if (Input.touchCount == 0) return;
-        var t0 = Input.GetTouch(0);
-        if (t0.phase == TouchPhase.Ended)
+        var step = TwoFingerSpread.Frame(area, TwoFingerSpread.Axis.Vertical, false, ref isTouch1Down, ref isTouch2Down, ref firstDistance, out float s);
+        if (step == TwoFingerSpread.Step.PutBack) PutBack();
+        else if (step == TwoFingerSpread.Step.Spread)
         {
-            isTouch1Down = false;
-            if (isTouch2Down) { isTouch2Down = false; PutBack(); }
-        }
-        else if (t0.phase == TouchPhase.Began && OnDoll(t0)) isTouch1Down = true;
-
-        if (Input.touchCount < 2) return;
-        var t1 = Input.GetTouch(1);
-        if (t1.phase == TouchPhase.Ended)
-        {
-            isTouch2Down = false;
-            if (isTouch1Down) { isTouch1Down = false; PutBack(); }
-        }
-        else if (t1.phase == TouchPhase.Began)
-        {
-            if (OnDoll(t1))
-            {
-                isTouch2Down = true;
-                firstDistance = Distance(t0, t1);
-            }
-        }
-        else if (t1.phase == TouchPhase.Moved && isTouch1Down && isTouch2Down)
-        {
-            float d = Distance(t0, t1);
-            if (d < firstDistance) firstDistance = d;
-            float s = d - firstDistance;
             dollTop.transform.localPosition = new Vector3(topFirstPos.x, topFirstPos.y + s / 2, 0);
             dollBottom.transform.localPosition = new Vector3(bottomFirstPos.x, bottomFirstPos.y - s / 2, 0);
             if (s > DoneDistance)
@@ -161,11 +136,6 @@ public class Level_031_babushka : Behaviour
         var p = t.localPosition;
         t.localPosition = new Vector3(x, p.y, p.z);
     }
-
-    bool OnDoll(Touch t) => area && LevelInput.ColliderAt(LevelInput.World(t)) == area;
-
-    /// <summary>The vertical distance alone; the horizontal difference does not count.</summary>
-    static float Distance(Touch a, Touch b) => MathF.Abs(LevelInput.World(a).y - LevelInput.World(b).y);
 
     void PutBack()
     {

@@ -70,36 +70,11 @@ public class Level_049_manager : Level
     /// <summary>The two-finger spread on the tag: only the sideways distance counts; the piece follows the spread.</summary>
     void Spread()
     {
-        if (Input.touchCount == 0) return;
-        var t0 = Input.GetTouch(0);
         // A lost finger (Canceled) ends the spread like a lifted one, so the piece never stays half pulled.
-        if (Lifted(t0))
+        var step = TwoFingerSpread.Frame(priceCollider, TwoFingerSpread.Axis.Horizontal, true, ref isTouch1Down, ref isTouch2Down, ref firstDistance, out float s);
+        if (step == TwoFingerSpread.Step.PutBack) PutBack();
+        else if (step == TwoFingerSpread.Step.Spread)
         {
-            isTouch1Down = false;
-            if (isTouch2Down) { isTouch2Down = false; PutBack(); }
-        }
-        else if (t0.phase == TouchPhase.Began && OnTag(t0)) isTouch1Down = true;
-
-        if (Input.touchCount < 2) return;
-        var t1 = Input.GetTouch(1);
-        if (Lifted(t1))
-        {
-            isTouch2Down = false;
-            if (isTouch1Down) { isTouch1Down = false; PutBack(); }
-        }
-        else if (t1.phase == TouchPhase.Began)
-        {
-            if (OnTag(t1))
-            {
-                isTouch2Down = true;
-                firstDistance = Distance(t0, t1);
-            }
-        }
-        else if (t1.phase == TouchPhase.Moved && isTouch1Down && isTouch2Down)
-        {
-            float d = Distance(t0, t1);
-            if (d < firstDistance) firstDistance = d;
-            float s = d - firstDistance;
             if (s > 0) littlePrice.localPosition = new Vector3(littlePriceFirstPos.x + s, littlePriceFirstPos.y, 0);
             if (s > DoneDistance)
             {
@@ -111,12 +86,6 @@ public class Level_049_manager : Level
             }
         }
     }
-
-    static bool Lifted(Touch t) => t.phase == TouchPhase.Ended || t.phase == TouchPhase.Canceled;
-
-    bool OnTag(Touch t) => priceCollider && LevelInput.ColliderAt(LevelInput.World(t)) == priceCollider;
-
-    static float Distance(Touch a, Touch b) => MathF.Abs(LevelInput.World(a).x - LevelInput.World(b).x);
 
     void PutBack()
     {
