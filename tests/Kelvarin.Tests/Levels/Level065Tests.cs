@@ -34,7 +34,7 @@ public class Level065Tests
         // The plug went in on its way up, under the new upper limit, far from the top socket.
         Assert.True(m.plug.localPosition.y <= m.secondTopLimit + 1e-3f);
         Assert.Equal(0, s.Errors);
-        Assert.True(m.wireOk.activeSelf());
+        Assert.True(m.wireOk.isActiveSelf);
     }
 
     [Fact]
@@ -46,8 +46,8 @@ public class Level065Tests
         s.host.DragBy("name:Plug", new Vector2(0, 3f));
         Assert.Equal(1, s.Errors);
         Assert.Equal(2, s.Hearts);
-        Assert.True(m.wireCutted.activeSelf());
-        Assert.False(m.wireOk.activeSelf());
+        Assert.True(m.wireCutted.isActiveSelf);
+        Assert.False(m.wireOk.isActiveSelf);
         Assert.False(m.plugMovable.canMove);
         Assert.True(m.isPaused);
         var marker = s.controller.errorObject.transform.position;
@@ -64,7 +64,7 @@ public class Level065Tests
         Assert.False(m.isPaused);
         Assert.True(m.plugMovable.canMove);
         Assert.Equal(start.y, m.plug.localPosition.y, 3);
-        Assert.True(m.wireOk.activeSelf());
+        Assert.True(m.wireOk.isActiveSelf);
         Assert.False(m.topSocket.isTriggered);
         s.host.DragBy("name:Plug", new Vector2(0, 3f));
         Assert.Equal(2, s.Errors);
@@ -101,9 +101,4 @@ public class Level065Tests
         DownToTheFloor(s, m);
         s.Screenshot("/tmp/level065-fa.png");
     }
-}
-
-static class ActiveExtensions
-{
-    public static bool activeSelf(this GameObject g) => g.isActiveSelf;
 }
