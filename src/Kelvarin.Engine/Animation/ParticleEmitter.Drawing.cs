@@ -29,7 +29,9 @@ public sealed partial class ParticleEmitter
             var sp = p.sprite;
             if (sp != null)
             {
-                float k = p.size / Math.Max(0.0001f, Math.Max(sp.size.x, sp.size.y)) / Sprite.PixelsPerUnit;
+                // Sizes snap to steps of 1/32 unit so particles share cached rasters instead of each making its own.
+                float size = MathF.Max(1f / 32f, MathF.Round(p.size * 32f) / 32f);
+                float k = size / Math.Max(0.0001f, Math.Max(sp.size.x, sp.size.y)) / Sprite.PixelsPerUnit;
                 m = m.PreConcat(SKMatrix.CreateScale(k, -k));
                 PictureCache.Draw(canvas, sp.Picture, in m, tint.Get(c));
             }

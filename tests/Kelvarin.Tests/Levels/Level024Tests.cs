@@ -71,8 +71,8 @@ public class Level024Tests
     }
 
     [Theory]
-    [InlineData(0f, "00:0")]
-    [InlineData(5.07f, "05:7")]
+    [InlineData(0f, "00:00")]
+    [InlineData(5.07f, "05:07")]
     [InlineData(5.75f, "05:75")]
     [InlineData(12.5f, "12:50")]
     [InlineData(29.5f, "29:50")]

@@ -48,13 +48,8 @@ public class Level_024_manager : Level
         isGrayBtnVisible = false;
     }
 
-    /// <summary>"0" in front under 10 s, the whole seconds, ":", the hundredths without a leading zero (5.07 s: 05:7).</summary>
-    public static string TimerText(float seconds)
-    {
-        int whole = (int)seconds;
-        int hundredths = (int)((seconds - whole) * 100f);
-        return (seconds < 10 ? "0" : "") + CoinManager.getPersianNumberFormat(whole) + ":" + CoinManager.getPersianNumberFormat(hundredths);
-    }
+    /// <summary>The timer's text (5.07 s: 05:07); hundredths keep two digits so 5.07 does not read as 5.7.</summary>
+    public static string TimerText(float seconds) => Kelvarin.TimerText.Format(seconds);
 
     void DrawTimer()
     {
