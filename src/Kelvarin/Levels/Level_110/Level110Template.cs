@@ -14,7 +14,7 @@ public sealed class Level110Template : ILevelTemplate
     public static readonly string[] Names = { "OptionLeft", "OptionMiddle", "OptionRight" };
     static readonly string[] Labels = { "4", "3", "5" };
     public static readonly float[] Xs = { -1.7f, 0f, 1.7f };
-    public const float OptionY = -1.2f;
+    public const float OptionY = -1.75f;
 
     public LevelHelpTexts.Entry? Help => new(
         "Read the title word by word. Which one is the right answer, and where is it?",
