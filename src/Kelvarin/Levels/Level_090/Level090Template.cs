@@ -43,10 +43,10 @@ public sealed class Level090Template : ILevelTemplate
         LevelLook.Backdrop(r, Color.Hex("#DDF1FB"));
         WorldKit.Sprite("Grass", r, Sprite.RoundedRect(new Vector2(5.3f, 5.6f), 0.35f, Color.Hex("#8ED27A"), gradient: Gradient.Vertical(Color.Hex("#A5DE8C"), Color.Hex("#6DBF5E"))),
             new Vector2(0, LevelLook.PlayBottom + 2.8f), -15);
-        WorldKit.Emoji("Cloud", r, "☁️", new Vector2(-1.6f, 2.15f), 0.8f, -10);
-        WorldKit.Emoji("Sun", r, "🌤️", new Vector2(1.7f, 2.1f), 0.85f, -10);
+        WorldKit.Emoji("Cloud", r, "☁️", new Vector2(-1.6f, 2.35f), 0.8f, -10);
+        WorldKit.Emoji("Sun", r, "🌤️", new Vector2(1.75f, 2.35f), 0.8f, -10);
         WorldKit.Emoji("Flower 0", r, "🌼", new Vector2(-2.1f, -3.4f), 0.45f, -5);
-        WorldKit.Emoji("Flower 1", r, "🌷", new Vector2(2.05f, 1.1f), 0.45f, -5);
+        WorldKit.Emoji("Flower 1", r, "🌷", new Vector2(-2.1f, -0.95f), 0.45f, -5);
         WorldKit.Emoji("Flower 2", r, "🌱", new Vector2(0.2f, -3.6f), 0.4f, -5);
     }
 }
