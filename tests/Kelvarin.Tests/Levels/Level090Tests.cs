@@ -29,6 +29,21 @@ public class Level090Tests
     }
 
     [Fact]
+    public void OnTheDesktopACtrlClickPinsAFingerOnTheEmptyHoleAndAClickCatchesTheMole()
+    {
+        var (s, _) = Start();
+        using var __ = s;
+        var empty = s.host.ScreenPointOf("name:Hole 1");
+        s.host.device.MouseDown(empty, true);
+        s.host.Step();
+        s.host.device.MouseUp(empty);
+        s.host.Step(2);               // the pinned finger stays down
+        s.host.Tap("name:Hole 0");
+        Assert.True(s.Won);
+        Assert.Equal(0, s.Errors);
+    }
+
+    [Fact]
     public void TappingTheMoleAloneMakesItFleeAndCostsAHeart()
     {
         var (s, m) = Start();
@@ -53,6 +68,20 @@ public class Level090Tests
         s.host.Step();
         Assert.False(s.Won);
         Assert.Equal(1, s.Errors);
+        Assert.Equal(new[] { false, true }, m.isMoleOut);
+    }
+
+    [Fact]
+    public void TwoFingersLandingOnTheMoleTogetherCostOneHeart()
+    {
+        var (s, m) = Start();
+        using var _ = s;
+        var mole = s.host.ScreenPointOf("name:Hole 0");
+        s.host.input.FingerDown(0, mole);
+        s.host.input.FingerDown(1, mole + new Vector2(30, 0));
+        s.host.Step();
+        Assert.Equal(1, s.Errors);
+        Assert.Equal(2, s.Hearts);
         Assert.Equal(new[] { false, true }, m.isMoleOut);
     }
 

@@ -57,6 +57,8 @@ public class Level_090_manager : Level
             var spot = mole_animator[mole].transform.localPosition;
             mainLevelManager.Show_error(new Vector2(spot.x, spot.y));
             if (audio) audio.PlaySound(audio.moleScape);
+            // The mole has left: a second finger landing on its old hole in the same frame costs no second heart.
+            break;
         }
     }
 
