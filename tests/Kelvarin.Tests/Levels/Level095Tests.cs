@@ -12,8 +12,8 @@ public class Level095Tests
     static (GameSession s, Level_095_manager m) Start()
     {
         var s = GameSession.Start("fa");
-        s.SetLocale("en");
         var m = (Level_095_manager)s.StartLevel("095");
+        s.SetLocale("en"); // the level runs in Persian; the English screen is switched to after it started
         return (s, m);
     }
 
