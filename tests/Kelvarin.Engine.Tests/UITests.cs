@@ -77,6 +77,25 @@ public class UITests
     }
 
     [Fact]
+    public void ACanvasMovedByItsParentDrawsAndTakesTapsWhereItIs()
+    {
+        var w = new World().MakeCurrent();
+        new GameObject("cam").AddComponent<Camera>();
+        var log = new GameObject("log").AddComponent<Clicks>();
+        var view = new GameObject("LevelView");
+        var canvas = new GameObject("Canvas", view.transform).AddComponent<Canvas>();
+        MakeButton("button", canvas.transform, Vector2.zero, log, new Vector2(100, 100));
+        // The view moves one world unit right: 192 canvas units on the 1920-high screen.
+        view.transform.localPosition = new Vector3(1, 0, 0);
+        var p = FakePointer.On(w);
+        void Tap(Vector2 at) { p.Down(at); w.Step(1 / 60f); p.Up(at); w.Step(1 / 60f); }
+        Tap(new Vector2(540, 960));
+        Assert.Empty(log.log);
+        Tap(new Vector2(540 + 192, 960));
+        Assert.Equal(new[] { "button" }, log.log);
+    }
+
+    [Fact]
     public void ClickGoesToTheFrontMostElementAndAnOverlayBlocksWhatIsUnder()
     {
         var w = new World().MakeCurrent();

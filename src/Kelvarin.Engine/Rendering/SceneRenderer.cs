@@ -114,10 +114,15 @@ public sealed class SceneRenderer
         if (list.Count == 0) return;
         float s = Math.Min(width / Canvas.ReferenceWidth, height / Canvas.ReferenceHeight);
         float ox = (width - Canvas.ReferenceWidth * s) / 2, oy = (height - Canvas.ReferenceHeight * s) / 2;
-        // Canvas units (y up, lower-left origin) to target pixels; the canvas object's own origin is the screen centre.
-        var screen = baseM.PreConcat(new SKMatrix(s, 0, ox + Canvas.ReferenceWidth / 2 * s, 0, -s, oy + Canvas.ReferenceHeight / 2 * s, 0, 0, 1));
+        // Canvas units (y up, lower-left origin) to target pixels.
+        var lowerLeft = baseM.PreConcat(new SKMatrix(s, 0, ox, 0, -s, oy + Canvas.ReferenceHeight * s, 0, 0, 1));
         for (int i = 0; i < list.Count; i++)
-            DrawNode(list[i].gameObject, canvas, screen, Color.white, true);
+        {
+            // The canvas object's own world transform places it (normally on the camera's view, moved with its parent).
+            var c = list[i];
+            var rootM = lowerLeft.PreConcat(c.WorldToCanvas().Multiply(c.transform.localToWorld).ToSK());
+            DrawNode(c.gameObject, canvas, rootM, Color.white, true);
+        }
     }
 
     static void DrawNode(GameObject go, SKCanvas canvas, in SKMatrix parentM, Color tint, bool isCanvasRoot)
@@ -130,7 +135,7 @@ public sealed class SceneRenderer
             if (comps[i] is RectTransform r) { r.Sync(); rt = r; break; }
 
         SKMatrix m;
-        if (isCanvasRoot) m = parentM; // the canvas object's own transform only places it on the screen
+        if (isCanvasRoot) m = parentM; // the caller has placed the canvas already
         else
         {
             var lp = t.localPosition; var ls = t.localScale;

@@ -59,11 +59,17 @@ public sealed class Canvas : Behaviour
         }
     }
 
-    /// <summary>World to canvas units (lower-left origin) for everything below this canvas.</summary>
+    /// <summary>
+    /// World to canvas units (lower-left origin): the camera's view spans the 1080 x 1920 canvas units. Used with an
+    /// object's own world transform, so a canvas moved by its parent (a shaking level view) draws and takes taps where
+    /// it is.
+    /// </summary>
     internal Affine2D WorldToCanvas()
     {
-        transform.localToWorld.TryInvert(out var inv);
-        return new Affine2D(1, 0, 0, 1, ReferenceWidth / 2, ReferenceHeight / 2).Multiply(inv);
+        var cam = gameObject.world.mainCamera;
+        var c = cam ? (Vector2)cam.transform.position : Vector2.zero;
+        float k = 1f / WorldPerCanvasUnit(gameObject.world);
+        return new Affine2D(k, 0, 0, k, ReferenceWidth / 2 - c.x * k, ReferenceHeight / 2 - c.y * k);
     }
 
     /// <summary>The root canvas above (or on) an object, or null.</summary>
