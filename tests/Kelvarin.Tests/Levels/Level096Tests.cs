@@ -107,14 +107,16 @@ public class Level096Tests
     }
 
     [Fact]
-    public void ScreenshotsInBothLanguages()
+    public void ScreenshotsInBothLanguagesAndTheDigitsSurviveTheSwitch()
     {
-        var (s, _) = Start(15, 7);
-        using var __ = s;
+        var (s, m) = Start(15, 7);
+        using var _ = s;
         Dial(s, "1507");
         s.host.RunSeconds(0.3f);
         s.Screenshot("/tmp/level096-en.png");
         s.SetLocale("fa");
+        s.host.Step();
+        Assert.Equal("5", m.txtNumbers[1].text);
         s.Screenshot("/tmp/level096-fa.png");
     }
 }

@@ -51,8 +51,10 @@ public sealed class Level096Template : ILevelTemplate
             Ui.Button("Up " + i, canvas, "▲", "▲", Ui.Center, new Vector2(150, 120), new Vector2(x, -0.82f * u), Palette.Accent, m,
                 nameof(Level_096_manager.onAddButtonClick), i, true, fontSize: 60);
             Ui.Panel("Digit back " + i, canvas, Ui.Center, new Vector2(150, 160), new Vector2(x, -1.6f * u), Palette.Cream, 30);
-            var t = Ui.Label("Digit " + i, canvas, "0", "0", 110, Palette.Ink, Ui.Center, new Vector2(150, 160), new Vector2(x, -1.6f * u));
+            // Plain text, not a bilingual one: a change of language must not reset the digit.
+            var t = Ui.Label("Digit " + i, canvas, null, null, 110, Palette.Ink, Ui.Center, new Vector2(150, 160), new Vector2(x, -1.6f * u));
             t.raycastTarget = false;
+            t.text = "0";
             m.txtNumbers[i] = t;
             Ui.Button("Down " + i, canvas, "▼", "▼", Ui.Center, new Vector2(150, 120), new Vector2(x, -2.38f * u), Palette.Accent, m,
                 nameof(Level_096_manager.onMinusButtonClick), i, true, fontSize: 60);
