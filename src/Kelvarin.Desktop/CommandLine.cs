@@ -49,7 +49,7 @@ public static class CommandLine
         "\n" +
         "Window keys: left mouse = first finger; Ctrl+click pins a finger, right-click lifts it, Space lifts all;\n" +
         "arrows tilt, 1-6 preset poses; hold S to shake; Esc = back; F8 = leave and return;\n" +
-        "Ctrl+Shift+Up/Down moves the date a day, Ctrl+Shift+0 restores it.\n";
+        "Ctrl+Shift+Up/Down moves the date a day, Ctrl+Shift+0 restores it; F12 opens the log console.\n";
 
     public static CommandLineOptions Parse(IReadOnlyList<string> args)
     {

@@ -1,36 +1,10 @@
-using Kelvarin.Engine;
-
 namespace Kelvarin;
 
 /// <summary>An apple of level 088: dropped on an empty place it moves there and counts a move; anywhere else it goes back.</summary>
-public class Level_088_apple : PlaceSlotPiece<Level_088_place>
+public class Level_088_apple : PlaceMovePiece<Level_088_place>
 {
-    /// <summary>The place the apple sits in.</summary>
-    public Level_088_place firstPlace;
-
-    Action goHome;
-
-    protected override void SetUp()
+    protected override void Moved()
     {
-        base.SetUp();
-        // A press that a pause cuts short ends without a release: the apple goes home rather than stay between places.
-        goHome ??= () => PutOn(firstPlace);
-        OnMoveCancelledEvent += goHome;
-    }
-
-    public override void OnMoveCancelled(Vector2 touchPos)
-    {
-        base.OnMoveCancelled(touchPos);
-        if (place == null)
-        {
-            PutOn(firstPlace); // back home; a plain tap ends here too
-            return;
-        }
-        PutOn(place);
-        place.isFull = true;
-        if (firstPlace) firstPlace.isFull = false;
-        firstPlace = place;
-        place = null;
         if (levelManager is Level_088_manager m) m.AppleMoved();
     }
 }

@@ -6,12 +6,8 @@ namespace Kelvarin;
 /// A place an apple can sit in. A full place takes no other apple; an empty one takes back an apple that stays in
 /// its area without a place (say after leaving a neighbouring area).
 /// </summary>
-public class Level_088_place : PlaceSlot
+public class Level_088_place : SinglePlaceSlot
 {
-    public bool isFull;
-
-    public override bool TakesPiece(IPlaceSlotPiece piece) => !isFull;
-
     protected override void OnTriggerStay2D(Collider2D other)
     {
         if (isFull) return;

@@ -73,3 +73,50 @@ public abstract class PlaceSlotPiece<TPlace> : MovableCollider, IPlaceSlotPiece 
         if (target) transform.localPosition = target.transform.localPosition;
     }
 }
+
+/// <summary>A place that holds one piece: a full place takes no other.</summary>
+public abstract class SinglePlaceSlot : PlaceSlot
+{
+    public bool isFull;
+
+    public override bool TakesPiece(IPlaceSlotPiece piece) => !isFull;
+}
+
+/// <summary>
+/// A piece that moves from place to place: dropped on an empty place it moves there (the old place empties) and the
+/// level counts a move; dropped anywhere else, tapped, or cut short by a pause, it goes back to its place.
+/// </summary>
+public abstract class PlaceMovePiece<TPlace> : PlaceSlotPiece<TPlace> where TPlace : SinglePlaceSlot
+{
+    /// <summary>The place the piece sits in.</summary>
+    public TPlace firstPlace;
+
+    Action goHome;
+
+    /// <summary>The piece has moved to a new place.</summary>
+    protected abstract void Moved();
+
+    protected override void SetUp()
+    {
+        base.SetUp();
+        // A press that a pause cuts short ends without a release: the piece goes home rather than stay between places.
+        goHome ??= () => PutOn(firstPlace);
+        OnMoveCancelledEvent += goHome;
+    }
+
+    public override void OnMoveCancelled(Vector2 touchPos)
+    {
+        base.OnMoveCancelled(touchPos);
+        if (place == null)
+        {
+            PutOn(firstPlace); // back home; a plain tap ends here too
+            return;
+        }
+        PutOn(place);
+        place.isFull = true;
+        if (firstPlace) firstPlace.isFull = false;
+        firstPlace = place;
+        place = null;
+        Moved();
+    }
+}
