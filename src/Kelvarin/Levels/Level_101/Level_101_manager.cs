@@ -111,11 +111,7 @@ public class Level_101_manager : Level
         }
     }
 
-    void BeginHop()
-    {
-        isRabbitMoving = true;
-        isRabbitGoingUp = true;
-    }
+    void BeginHop() => RabbitHop.Begin(ref isRabbitMoving, ref isRabbitGoingUp);
 
     /// <summary>The tortoise walks on; it wins at its finish only while its line is still there.</summary>
     void TortoiseWalk()
@@ -131,32 +127,12 @@ public class Level_101_manager : Level
         mainLevelManager.Show_error(Vector2.zero, restart);
     }
 
+    /// <summary>The hop step; a landing at or past the rabbit's win x wins while the race runs, and ends the level's frames either way.</summary>
     void HopStep()
     {
-        if (!isRabbitMoving || !rabbit) return;
-        float dt = Time.deltaTime;
-        var p = rabbit.localPosition;
-        p.x += rabbitMoveSpeed * dt;
-        if (isRabbitGoingUp)
-        {
-            p.y += rabbitJumpSpeed * dt;
-            if (p.y >= rabbitJumpPos)
-            {
-                p = new Vector3(p.x, rabbitJumpPos, 0);
-                isRabbitGoingUp = false;
-            }
-            rabbit.localPosition = p;
-            return;
-        }
-        p.y -= rabbitJumpSpeed * dt;
-        if (p.y > rabbitYPos)
-        {
-            rabbit.localPosition = p;
-            return;
-        }
-        rabbit.localPosition = new Vector3(p.x, rabbitYPos, 0);
-        isRabbitMoving = false;
-        if (p.x < rabbitWinPos) return;
+        if (!rabbit) return;
+        if (!RabbitHop.Step(rabbit, ref isRabbitMoving, ref isRabbitGoingUp, rabbitJumpPos, rabbitYPos, rabbitJumpSpeed, rabbitMoveSpeed, Time.deltaTime)) return;
+        if (rabbit.localPosition.x < rabbitWinPos) return;
         if (isStartClicked) RabbitWon();
         isFinished = true;
     }
