@@ -111,7 +111,7 @@ public class Level_101_manager : Level
         }
     }
 
-    void BeginHop() => RabbitHop.Begin(ref isRabbitMoving, ref isRabbitGoingUp);
+    void BeginHop() => Race.HopBegin(ref isRabbitMoving, ref isRabbitGoingUp);
 
     /// <summary>The tortoise walks on; it wins at its finish only while its line is still there.</summary>
     void TortoiseWalk()
@@ -131,7 +131,7 @@ public class Level_101_manager : Level
     void HopStep()
     {
         if (!rabbit) return;
-        if (!RabbitHop.Step(rabbit, ref isRabbitMoving, ref isRabbitGoingUp, rabbitJumpPos, rabbitYPos, rabbitJumpSpeed, rabbitMoveSpeed, Time.deltaTime)) return;
+        if (!Race.HopStep(rabbit, ref isRabbitMoving, ref isRabbitGoingUp, rabbitJumpPos, rabbitYPos, rabbitJumpSpeed, rabbitMoveSpeed, Time.deltaTime)) return;
         if (rabbit.localPosition.x < rabbitWinPos) return;
         if (isStartClicked) RabbitWon();
         isFinished = true;

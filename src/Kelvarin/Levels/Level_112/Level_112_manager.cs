@@ -34,12 +34,12 @@ public class Level_112_manager : Level
         if (!isRabbitMoving && rabbitJumps < jumpsNeededForLastJump && LevelInput.PressOn(rabbitCollider))
         {
             rabbitJumps += 1;
-            if (rabbitJumps < jumpsNeededForLastJump) RabbitHop.Begin(ref isRabbitMoving, ref isRabbitGoingUp);
+            if (rabbitJumps < jumpsNeededForLastJump) Race.HopBegin(ref isRabbitMoving, ref isRabbitGoingUp);
             else LongJump.Start(rabbit);
             var audio = mainLevelManager ? mainLevelManager.audioManager : null;
             if (audio) audio.PlaySound(audio.moleScape);
         }
-        RabbitHop.Step(rabbit, ref isRabbitMoving, ref isRabbitGoingUp, rabbitJumpPos, rabbitYPos, rabbitJumpSpeed, rabbitMoveSpeed, Time.deltaTime);
+        Race.HopStep(rabbit, ref isRabbitMoving, ref isRabbitGoingUp, rabbitJumpPos, rabbitYPos, rabbitJumpSpeed, rabbitMoveSpeed, Time.deltaTime);
     }
 
     /// <summary>The end of the long jump: the distance on the result board, always short of the record.</summary>

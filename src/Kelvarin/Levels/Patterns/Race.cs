@@ -39,6 +39,13 @@ public static class Race
         return true;
     }
 
+    /// <summary>Starts a hop: both flags set.</summary>
+    public static void HopBegin(ref bool isRabbitMoving, ref bool isRabbitGoingUp)
+    {
+        isRabbitMoving = true;
+        isRabbitGoingUp = true;
+    }
+
     /// <summary>Moves a hop on by <paramref name="dt"/>: forward all the time, up to the top, then down to the ground.
     /// True on the frame the rabbit lands.</summary>
     public static bool HopStep(Transform rabbit, ref bool isRabbitMoving, ref bool isRabbitGoingUp,
