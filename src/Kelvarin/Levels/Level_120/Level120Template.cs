@@ -55,6 +55,7 @@ public sealed class Level120Template : ILevelTemplate
             badge.raycastTarget = false;
             texts[i] = Ui.Label("Count", badge.transform, null, null, 90, colors[i] == Palette.Gold ? Palette.AccentDark : colors[i], Ui.Center, new Vector2(180, 140), Vector2.zero);
             texts[i].text = CoinManager.getPersianNumberFormat(0);
+            texts[i].persianDigits = Tr.IsPersian; // levels past the English ones are played in Persian
             badge.gameObject.SetActive(false);
             badges[i] = badge.gameObject;
         }
