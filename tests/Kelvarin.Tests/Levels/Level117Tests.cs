@@ -114,4 +114,33 @@ public class Level117Tests
         Assert.Equal(5, m.dropsCount);
         Assert.Equal(0.9f, m.timeBetweenDrops, 3);
     }
+
+    /// <summary>On a screen too narrow for lines away from the middle the first drops still come (no endless redraw).</summary>
+    [Fact]
+    public void ANarrowScreenStillGetsItsFirstDrops()
+    {
+        var (s, m) = Start();
+        using var _ = s;
+        m.dropLines = 8;
+        m.timePassed = m.timeBetweenDrops;
+        s.host.Step();
+        Assert.Equal(1, m.dropsCount);
+        Assert.Equal(1, m.dropsParent.childCount);
+    }
+
+    [Fact]
+    public void AfterTheWinTheRainStopsAndTheLeftoverDropsGo()
+    {
+        var (s, m) = Start();
+        using var _ = s;
+        s.host.RunSeconds(2.2f);
+        Assert.True(m.dropsParent.childCount > 0);
+        for (int i = 0; i < 3; i++) PushOut(s, i);
+        s.host.RunSeconds(1.5f);
+        Assert.True(s.Won);
+        int made = m.dropsCount;
+        s.host.RunSeconds(2f);
+        Assert.Equal(made, m.dropsCount);
+        Assert.Equal(0, m.dropsParent.childCount);
+    }
 }

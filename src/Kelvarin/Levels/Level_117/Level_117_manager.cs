@@ -53,7 +53,7 @@ public class Level_117_manager : Level
 
     protected override void Update()
     {
-        if (isPaused) return;
+        if (isPaused || isFinished) return;
         float dt = Time.deltaTime;
         Race.HopStep(rabbit, ref isRabbitMoving, ref isRabbitGoingUp, rabbitJumpPos, rabbitYPos, rabbitJumpSpeed,
             rabbitMoveSpeed * rabbitDirection, dt);
