@@ -23,7 +23,7 @@ public class Level118And119Tests
 
     [Theory]
     [InlineData("118", 0)]
-    [InlineData("118", 1)]
+    [InlineData("118", 2)]
     [InlineData("119", 0)]
     [InlineData("119", 1)]
     public void AWrongOptionCostsAHeartWithTheMarkerInTheMiddle(string number, int option)

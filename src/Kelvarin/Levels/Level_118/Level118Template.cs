@@ -2,41 +2,41 @@ using Kelvarin.Engine;
 
 namespace Kelvarin;
 
-/// <summary>"Which is heavier?" a kilogram of feathers or a kilogram of iron: both weigh one kilogram.</summary>
+/// <summary>"What can you hold in your right hand but never in your left?" your left elbow.</summary>
 public sealed class Level118Template : ILevelTemplate
 {
     public string Number => "118";
 
     /// <summary>The index of the right option (the others are wrong).</summary>
-    public const int RightOption = 2;
+    public const int RightOption = 1;
 
     public LevelHelpTexts.Entry? Help => new(
-        "Read the weights again: how much does each one weigh?",
-        "وزن‌ها را دوباره بخوان: هر کدام چقدر وزن دارد؟",
-        "Tap \"They weigh the same\": one kilogram is one kilogram, feathers or iron.",
-        "«وزنشان یکی است» را بزن: یک کیلو یک کیلوست، چه پَر باشد چه آهن.");
+        "Try it: what can your left hand never reach to hold?",
+        "امتحانش کن: دست چپت هرگز به کدام نمی‌رسد که بگیردش؟",
+        "Tap \"Your left elbow\": your right hand can hold it, your left hand never can.",
+        "«آرنج چپت» را بزن: دست راستت می‌تواند آن را بگیرد، ولی دست چپت هرگز.");
 
     public Level Build(GameObject root)
     {
         var m = root.AddComponent<Level_118_manager>();
         m.levelNumber = "118";
         QuestionTemplate.Build(m,
-            "Which is heavier: 1 kg of feathers or 1 kg of iron?",
-            "کدام سنگین‌تر است: ۱ کیلو پَر یا ۱ کیلو آهن؟",
-            "🪶 ⚖️ 🔩",
+            "What can you hold in your right hand but never in your left hand?",
+            "چه چیزی را می‌توانی با دست راستت بگیری ولی هرگز با دست چپت نه؟",
+            "✋ 🤔 🤚",
             new[]
             {
-                new QuestionTemplate.Option("The feathers", "پَرها"),
-                new QuestionTemplate.Option("The iron", "آهن"),
-                new QuestionTemplate.Option("They weigh the same", "وزنشان یکی است", true),
+                new QuestionTemplate.Option("A pen", "خودکار"),
+                new QuestionTemplate.Option("Your left elbow", "آرنج چپت", true),
+                new QuestionTemplate.Option("A coin", "سکه"),
             },
             (i, b, o) =>
             {
                 if (o.right) b.onClick.Bind(m, nameof(Level_118_manager.OnTrueAnswerClick));
                 else b.onClick.Bind(m, nameof(Level_118_manager.OnWrongAnswerClick));
             },
-            "Both weigh one kilogram: a kilogram of feathers is just as heavy as a kilogram of iron!",
-            "هر دو یک کیلو هستند: یک کیلو پَر درست به اندازهٔ یک کیلو آهن سنگین است!");
+            "Your right hand can hold your left elbow, but your left hand can never hold it!",
+            "دست راستت می‌تواند آرنج چپت را بگیرد، ولی دست چپت هرگز نمی‌تواند!");
         return m;
     }
 }

@@ -2,7 +2,7 @@ using Kelvarin.Engine;
 
 namespace Kelvarin;
 
-/// <summary>"How many months have 28 days?" every month has at least 28 days, so all twelve.</summary>
+/// <summary>"Sara's father has five daughters" named after four months: the fifth is Sara herself.</summary>
 public sealed class Level119Template : ILevelTemplate
 {
     public string Number => "119";
@@ -11,32 +11,32 @@ public sealed class Level119Template : ILevelTemplate
     public const int RightOption = 2;
 
     public LevelHelpTexts.Entry? Help => new(
-        "The question does not say \"only 28 days\".",
-        "سؤال نمی‌گوید «فقط ۲۸ روز».",
-        "Tap 12: every month has at least 28 days, so all twelve have 28 days.",
-        "۱۲ را بزن: همهٔ ماه‌ها دست‌کم ۲۸ روز دارند، پس هر دوازده ماه ۲۸ روز دارند.");
+        "Read the first words of the question again: whose father is it?",
+        "کلمه‌های اول سؤال را دوباره بخوان: پدرِ چه کسی است؟",
+        "Tap Sara: she is her father's fifth daughter.",
+        "سارا را بزن: او دختر پنجم پدرش است.");
 
     public Level Build(GameObject root)
     {
         var m = root.AddComponent<Level_119_manager>();
         m.levelNumber = "119";
         QuestionTemplate.Build(m,
-            "How many months of the year have 28 days?",
-            "چند ماهِ سال ۲۸ روز دارد؟",
-            "📅 🤔",
+            "Sara's father has five daughters: April, May, June and July. What is the fifth one's name?",
+            "پدرِ سارا پنج دختر دارد: فروردین، اردیبهشت، خرداد و تیر. اسم دختر پنجم چیست؟",
+            "👨 👧 ❓",
             new[]
             {
-                new QuestionTemplate.Option("1", "۱"),
-                new QuestionTemplate.Option("6", "۶"),
-                new QuestionTemplate.Option("12", "۱۲", true),
+                new QuestionTemplate.Option("August", "مرداد"),
+                new QuestionTemplate.Option("September", "شهریور"),
+                new QuestionTemplate.Option("Sara", "سارا", true),
             },
             (i, b, o) =>
             {
                 if (o.right) b.onClick.Bind(m, nameof(Level_119_manager.OnTrueAnswerClick));
                 else b.onClick.Bind(m, nameof(Level_119_manager.OnWrongAnswerClick));
             },
-            "Every month has at least 28 days, so all twelve months have 28 days!",
-            "همهٔ ماه‌ها دست‌کم ۲۸ روز دارند، پس هر دوازده ماه ۲۸ روز دارند!");
+            "The question starts with \"Sara's father\": Sara is the fifth daughter!",
+            "سؤال با «پدرِ سارا» شروع می‌شود: سارا همان دختر پنجم است!");
         return m;
     }
 }
