@@ -53,6 +53,8 @@ public class Level121Tests
     [InlineData("8++", "8+")]
     [InlineData("8-+", "8-")]
     [InlineData("8.+", "8+")]
+    [InlineData("8+.+", "8+.")]
+    [InlineData("8-.-", "8-.")]
     [InlineData("88888888888888", "8888888888888")]
     public void TheKeypadRefusesWhatCannotBeTyped(string keys, string shown)
     {

@@ -36,7 +36,7 @@ public sealed class Level121Template : ILevelTemplate
         m.levelNumber = "121";
         var r = root.transform;
         LevelLook.Backdrop(r, Color.Hex("#EEF3FB"));
-        LevelLook.Title(r, "Make 1000 using only the digit 8", "فقط با رقم ۸، عدد ۱۰۰۰ را بساز", 2.95f, 0.4f);
+        LevelLook.Title(r, "Make 1000 using only the digit 8", "عدد ۱۰۰۰ را فقط با رقم ۸ بساز", 2.95f, 0.4f);
 
         float width = 4 * KeyWidth + 3 * KeyGap;
         float bottom = TopRowY - 3 * (KeyHeight + KeyGap) - KeyHeight / 2;

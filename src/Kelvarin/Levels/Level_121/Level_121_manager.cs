@@ -23,7 +23,12 @@ public class Level_121_manager : Level
         bool sign = number == "-" || number == "+";
         if (number == "." && a.Contains('.')) return;
         if (sign && (a.Length == 0 || a.EndsWith('-') || a.EndsWith('+'))) return;
-        if (sign && a.EndsWith('.')) OnDeleteClick();
+        if (sign && a.EndsWith('.'))
+        {
+            // A sign takes the place of a trailing dot, but never lands right after another sign ("8+." then "+").
+            if (a.Length < 2 || a[a.Length - 2] == '+' || a[a.Length - 2] == '-') return;
+            OnDeleteClick();
+        }
         if (answer == "0" && number != "." && !sign) answer = "";
         if (answer.Length < MaxLength)
         {
