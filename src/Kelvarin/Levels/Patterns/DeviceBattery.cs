@@ -1,0 +1,58 @@
+using Kelvarin.Engine;
+
+namespace Kelvarin;
+
+/// <summary>
+/// The device's battery status: unknown 0, charging 1, discharging 2, not charging 3, full 4. On Linux it is read
+/// from the power-supply folder (at most once a second); a machine without a battery reports unknown. Tests and
+/// emulation set <see cref="Override"/> on their own thread.
+/// </summary>
+public static class DeviceBattery
+{
+    public const int Unknown = 0, Charging = 1, Discharging = 2, NotCharging = 3, Full = 4;
+    const string PowerSupply = "/sys/class/power_supply";
+
+    [ThreadStatic] public static int? Override;
+
+    static int cached = Unknown;
+    static long nextReadMs = long.MinValue;
+
+    public static int Status
+    {
+        get
+        {
+            if (Override is int o) return o;
+            long now = Environment.TickCount64;
+            if (now < nextReadMs) return cached;
+            nextReadMs = now + 1000;
+            cached = Read();
+            return cached;
+        }
+    }
+
+    static int Read()
+    {
+        try
+        {
+            if (!Directory.Exists(PowerSupply)) return Unknown;
+            foreach (var dir in Directory.GetDirectories(PowerSupply))
+            {
+                var type = Path.Combine(dir, "type");
+                if (!File.Exists(type) || File.ReadAllText(type).Trim() != "Battery") continue;
+                var status = Path.Combine(dir, "status");
+                if (!File.Exists(status)) continue;
+                switch (File.ReadAllText(status).Trim())
+                {
+                    case "Charging": return Charging;
+                    case "Discharging": return Discharging;
+                    case "Not charging": return NotCharging;
+                    case "Full": return Full;
+                    default: return Unknown;
+                }
+            }
+        }
+        catch (IOException) { }
+        catch (UnauthorizedAccessException) { }
+        return Unknown;
+    }
+}
