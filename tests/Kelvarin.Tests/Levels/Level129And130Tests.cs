@@ -13,8 +13,8 @@ public class Level129And130Tests
     }
 
     [Theory]
-    [InlineData("129", "name:OptionSame")]
-    [InlineData("130", "name:OptionTwelve")]
+    [InlineData("129", "name:OptionSecond")]
+    [InlineData("130", "name:OptionNoEgg")]
     public void TheRightAnswerWinsWithTheExplanation(string number, string right)
     {
         using var s = Start(number);

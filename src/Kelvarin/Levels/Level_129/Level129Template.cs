@@ -3,24 +3,24 @@ using Kelvarin.Engine;
 namespace Kelvarin;
 
 /// <summary>
-/// "Which is heavier?": a kilogram of iron against a kilogram of feathers on a scale; three answers in a column.
-/// A kilogram is a kilogram: the right answer is that they weigh the same.
+/// "You overtake the runner in second place. What place are you in now?": two runners and three answers in a column.
+/// Passing the second runner puts you in their place: second.
 /// </summary>
 public sealed class Level129Template : ILevelTemplate
 {
     public string Number => "129";
 
-    public static readonly string[] Names = { "OptionIron", "OptionFeathers", "OptionSame" };
-    static readonly string[] En = { "1 kg of iron", "1 kg of feathers", "They weigh the same" };
-    static readonly string[] Fa = { "۱ کیلو آهن", "۱ کیلو پَر", "هر دو هم‌وزن‌اند" };
+    public static readonly string[] Names = { "OptionFirst", "OptionThird", "OptionSecond" };
+    static readonly string[] En = { "First", "Third", "Second" };
+    static readonly string[] Fa = { "اول", "سوم", "دوم" };
     public static readonly float[] Ys = { -0.75f, -1.85f, -2.95f };
     public const int RightOption = 2;
 
     public LevelHelpTexts.Entry? Help => new(
-        "Read the weights on the two bags, not just what is inside them.",
-        "وزن روی دو کیسه را بخوان، نه فقط چیزی که داخلشان است.",
-        "Both bags hold one kilogram, so tap \"They weigh the same\".",
-        "هر دو کیسه یک کیلو هستند؛ «هر دو هم‌وزن‌اند» را بزن.");
+        "You passed the runner who was second, not the one who was first.",
+        "از نفر دوم جلو زدی، نه از نفر اول.",
+        "Passing the second runner puts you in their place: tap \"Second\".",
+        "وقتی از نفر دوم جلو بزنی جای او را می‌گیری: «دوم» را بزن.");
 
     public Level Build(GameObject root)
     {
@@ -28,13 +28,13 @@ public sealed class Level129Template : ILevelTemplate
         m.levelNumber = "129";
         var r = root.transform;
         LevelLook.Backdrop(r);
-        LevelLook.Title(r, "Which one is heavier?", "کدام سنگین‌تر است؟");
+        LevelLook.Title(r, "You overtake the runner in second place. What place are you in now?", "در مسابقه از نفر دوم جلو می‌زنی. حالا نفر چندمی؟", 2.9f, 0.38f);
 
-        WorldKit.Emoji("Scale", r, "⚖️", new Vector2(0, 1.25f), 1.9f, 2);
-        WorldKit.Emoji("Iron", r, "🔩", new Vector2(-1.6f, 1.0f), 0.8f, 3);
-        WorldKit.Emoji("Feathers", r, "🪶", new Vector2(1.6f, 1.0f), 0.8f, 3);
-        WorldKit.Text("IronKg", r, "1 kg", "۱ کیلو", new Vector2(-1.6f, 0.3f), 0.32f, Palette.Ink, 3);
-        WorldKit.Text("FeathersKg", r, "1 kg", "۱ کیلو", new Vector2(1.6f, 0.3f), 0.32f, Palette.Ink, 3);
+        WorldKit.Sprite("Track", r, Sprite.RoundedRect(new Vector2(4.4f, 0.2f), 0.08f, Color.Hex("#D9774B")), new Vector2(0, 0.35f), 1);
+        WorldKit.Emoji("Second", r, "🏃", new Vector2(0.7f, 1.05f), 1.1f, 3);
+        WorldKit.Emoji("You", r, "🏃", new Vector2(-0.5f, 1.05f), 1.1f, 3);
+        WorldKit.Emoji("Medal", r, "🥈", new Vector2(0.7f, 1.95f), 0.55f, 3);
+        WorldKit.Text("YouLabel", r, "You", "تو", new Vector2(-0.5f, 1.9f), 0.32f, Palette.Ink, 3);
 
         var canvas = LevelLook.Canvas(r).transform;
         for (int i = 0; i < Names.Length; i++)
@@ -44,8 +44,8 @@ public sealed class Level129Template : ILevelTemplate
             else b.onClick.Bind(m, nameof(Level_129_manager.OnWrongAnswerClick), b.transform);
         }
 
-        ReasonPanel.Build(m, canvas, "A kilogram is a kilogram, whether it is iron or feathers!",
-            "یک کیلو همیشه یک کیلوست، چه آهن باشد چه پَر!", "⚖️");
+        ReasonPanel.Build(m, canvas, "You passed the second runner, so now you are the one in second place!",
+            "از نفر دوم جلو زدی، پس حالا خودت نفر دومی!", "🥈");
         return m;
     }
 }

@@ -3,24 +3,24 @@ using Kelvarin.Engine;
 namespace Kelvarin;
 
 /// <summary>
-/// "How many months have 28 days?": a calendar and three answers in a column. Every month has a 28th day, so the
-/// right answer is 12; every wrong answer is marked in the middle of the screen.
+/// "A rooster lays an egg on the peak of a roof. Which way does it roll?": a rooster on a roof and three answers.
+/// Roosters lay no eggs; every wrong answer is marked in the middle of the screen.
 /// </summary>
 public sealed class Level130Template : ILevelTemplate
 {
     public string Number => "130";
 
-    public static readonly string[] Names = { "OptionOne", "OptionSix", "OptionTwelve" };
-    static readonly string[] En = { "1", "6", "12" };
-    static readonly string[] Fa = { "۱", "۶", "۱۲" };
+    public static readonly string[] Names = { "OptionLeft", "OptionRight", "OptionNoEgg" };
+    static readonly string[] En = { "To the left", "To the right", "Roosters don't lay eggs" };
+    static readonly string[] Fa = { "به چپ", "به راست", "خروس تخم نمی‌گذارد" };
     public static readonly float[] Ys = { -0.75f, -1.85f, -2.95f };
     public const int RightOption = 2;
 
     public LevelHelpTexts.Entry? Help => new(
-        "The question doesn't say \"only 28 days\".",
-        "سؤال نمی‌گوید «فقط ۲۸ روز».",
-        "Every month has at least 28 days: tap 12.",
-        "همهٔ ماه‌ها دست‌کم ۲۸ روز دارند: ۱۲ را بزن.");
+        "Think about who is laying the egg.",
+        "فکر کن چه کسی تخم می‌گذارد.",
+        "A rooster lays no eggs: tap \"Roosters don't lay eggs\".",
+        "خروس تخم نمی‌گذارد: «خروس تخم نمی‌گذارد» را بزن.");
 
     public Level Build(GameObject root)
     {
@@ -28,17 +28,19 @@ public sealed class Level130Template : ILevelTemplate
         m.levelNumber = "130";
         var r = root.transform;
         LevelLook.Backdrop(r);
-        LevelLook.Title(r, "How many months of the year have 28 days?", "چند ماه از سال ۲۸ روز دارند؟");
+        LevelLook.Title(r, "A rooster lays an egg on the top of a roof. Which way does it roll?", "خروسی روی نوک شیروانی تخم می‌گذارد. تخم به کدام طرف می‌غلتد؟", 2.75f, 0.36f);
 
-        WorldKit.Emoji("Calendar", r, "📅", new Vector2(0, 1.2f), 2.0f, 2);
+        WorldKit.Sprite("Roof", r, Sprite.Polygon(new[] { new Vector2(-1.6f, 0), new Vector2(1.6f, 0), new Vector2(0, 1.0f) }, Color.Hex("#C8553D"), Color.Hex("#8E3A2A"), 0.04f),
+            new Vector2(0, 0.1f), 1);
+        WorldKit.Emoji("Rooster", r, "🐓", new Vector2(0, 1.5f), 1.0f, 3);
 
         var canvas = LevelLook.Canvas(r).transform;
         for (int i = 0; i < Names.Length; i++)
             LevelLook.Option(canvas, Names[i], En[i], Fa[i], Ys[i], m,
                 i == RightOption ? nameof(Level_130_manager.OnTrueAnswerClick) : nameof(Level_130_manager.OnWrongAnswerClick), null, false);
 
-        ReasonPanel.Build(m, canvas, "Every month has a 28th day, so all 12 months have 28 days!",
-            "همهٔ ماه‌ها روز بیست‌وهشتم دارند؛ پس هر ۱۲ ماه ۲۸ روز دارند!", "📅");
+        ReasonPanel.Build(m, canvas, "A rooster never lays eggs, so no egg rolls anywhere!",
+            "خروس هیچ‌وقت تخم نمی‌گذارد، پس تخمی نمی‌غلتد!", "🐓");
         return m;
     }
 }
