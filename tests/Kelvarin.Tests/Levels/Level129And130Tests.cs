@@ -13,7 +13,7 @@ public class Level129And130Tests
     }
 
     [Theory]
-    [InlineData("129", "name:OptionSecond")]
+    [InlineData("129", "name:OptionQuarter")]
     [InlineData("130", "name:OptionNoEgg")]
     public void TheRightAnswerWinsWithTheExplanation(string number, string right)
     {
