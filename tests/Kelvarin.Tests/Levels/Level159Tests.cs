@@ -71,6 +71,43 @@ public class Level159Tests
     }
 
     [Fact]
+    public void AReleaseOffThePressedKeyJudgesNothing()
+    {
+        var (s, m) = Start();
+        using var _ = s;
+        s.host.Click("handler:OnStartButtonClick");
+        s.host.RunSeconds(2f);
+        int wrong = (m.memory[0] + 1) % 3;
+        s.Play($"press name:Key{wrong}\nmove name:Key{m.memory[0]}\nrelease");
+        s.host.RunSeconds(1.5f);
+        Assert.Equal(0, s.Errors);
+        Assert.Equal(0, m.roundClicks);
+        Assert.Equal(-1, m.lastButtonClicked);
+        Assert.True(m.normalButtons[wrong].activeSelfFlag);
+        Assert.False(m.pressedButtons[wrong].activeSelfFlag);
+    }
+
+    [Fact]
+    public void RepeatingA49NoteTuneStartsOverWithOneNote()
+    {
+        var (s, m) = Start();
+        using var _ = s;
+        s.host.Click("handler:OnStartButtonClick");
+        s.host.RunSeconds(2f);
+        Assert.Equal(1, m.round);
+        m.round = 49;
+        m.roundClicks = 48;
+        m.memory[48] = 2;
+        s.host.Tap("name:Key2");
+        Assert.Equal(0, m.round);
+        Assert.False(m.isClickingActive);
+        s.host.RunSeconds(3f);
+        Assert.True(m.isClickingActive);
+        Assert.Equal(1, m.round);
+        Assert.Equal(0, s.Errors);
+    }
+
+    [Fact]
     public void Screens()
     {
         var (s, m) = Start();
