@@ -45,7 +45,7 @@ public class Level_161_manager : Level
             if (glasses[i] && hit.gameObject == glasses[i]) { OnGlassesClick(i); return; }
     }
 
-    /// <summary>Part 2.101's tilt detector, hold variant: upside down (y in [tiltThreshold, 1.1]) for timeForDrop.</summary>
+    /// <summary>The tilt detector, hold variant: upside down (y in [tiltThreshold, 1.1]) for timeForDrop.</summary>
     void TiltStep()
     {
         if (isShowingError || isTilted) return;

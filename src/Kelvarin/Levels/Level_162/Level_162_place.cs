@@ -3,7 +3,7 @@ using Kelvarin.Engine;
 namespace Kelvarin;
 
 /// <summary>
-/// A place a match can lie in (Part 2.190): an empty place takes an entering match and turns it to
+/// A place a match can lie in: an empty place takes an entering match and turns it to
 /// <see cref="rotation"/>; the match's own full place only gives its angle back; other full places are ignored.
 /// </summary>
 public class Level_162_place : PlaceSlot
