@@ -1,3 +1,4 @@
+using Kelvarin.Engine;
 using SDL;
 using SkiaSharp;
 using static SDL.SDL3;
@@ -39,6 +40,21 @@ public sealed unsafe class FrameSurface : IDisposable
     {
         surface.Canvas.Flush();
         SDL_UpdateTexture(texture, null, pixels, rowBytes);
+    }
+
+    /// <summary>Copies only the rectangles a frame drew again (all of it when the frame drew everything).</summary>
+    public void Upload(RedrawRegion drawn)
+    {
+        if (drawn.isEmpty) return;
+        if (drawn.full) { Upload(); return; }
+        surface.Canvas.Flush();
+        for (int i = 0; i < drawn.Count; i++)
+        {
+            var r = SKRectI.Intersect(drawn[i], new SKRectI(0, 0, width, height));
+            if (r.Width <= 0 || r.Height <= 0) continue;
+            var rect = new SDL_Rect { x = r.Left, y = r.Top, w = r.Width, h = r.Height };
+            SDL_UpdateTexture(texture, &rect, pixels + r.Top * rowBytes + r.Left * 4, rowBytes);
+        }
     }
 
     public void Dispose()

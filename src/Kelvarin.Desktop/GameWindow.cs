@@ -11,6 +11,15 @@ namespace Kelvarin.Desktop;
 /// </summary>
 public sealed unsafe class GameWindow : IDisposable
 {
+    /// <summary>Window options from the command line.</summary>
+    public sealed class Options
+    {
+        /// <summary>Start with the redrawn areas tinted (F9 toggles it).</summary>
+        public bool showRedraws;
+        /// <summary>Measure the CPU time the window takes, still and during a drag, then leave.</summary>
+        public WindowBench bench;
+    }
+
     /// <summary>Leave after this many frames and save the phone screen's last frame as PNG (the CI smoke run).</summary>
     public sealed class SmokeRun
     {
@@ -22,6 +31,9 @@ public sealed unsafe class GameWindow : IDisposable
     readonly ITextInputTarget textInput;
     readonly SmokeRun smoke;
     readonly DevicePanel panel = new();
+    readonly PhoneScreen phoneScreen;
+    readonly WindowBench bench;
+    bool needsPresent = true;
 
     SDL_Window* window;
     SDL_Renderer* renderer;
@@ -39,11 +51,14 @@ public sealed unsafe class GameWindow : IDisposable
     int frameCount;
     public int exitCode { get; private set; }
 
-    public GameWindow(GameHost host, ITextInputTarget textInput = null, SmokeRun smoke = null)
+    public GameWindow(GameHost host, ITextInputTarget textInput = null, SmokeRun smoke = null, Options options = null)
     {
         this.host = host;
         this.textInput = textInput ?? NoTextInput.Instance;
         this.smoke = smoke;
+        phoneScreen = new PhoneScreen(host, panel);
+        host.renderer.showRedraws = options?.showRedraws ?? false;
+        bench = options?.bench;
     }
 
     /// <summary>Opens the window and runs until it is closed or the game quits; returns the exit code.</summary>
@@ -114,26 +129,33 @@ public sealed unsafe class GameWindow : IDisposable
             EnsureSurfaces();
             if (phone == null) { SDL_Delay(16); continue; }
 
-            host.SetRenderTarget(phone.Canvas, phone.width, phone.height);
+            // The game draws only what changed; a frame where nothing did uploads and presents nothing.
+            host.SetRenderTarget(phone.Canvas, phone.width, phone.height, drawChangesOnly: true);
+            bench?.BeforeStep(host, now);
+            phoneScreen.BeforeStep(phone, density);
             host.Step(dt);
-            panel.DrawFingerMarks(phone.Canvas, host.device.Fingers, phone.width, phone.height, density);
-            phone.Upload();
-            DrawPanelIfChanged();
+            bool changed = phoneScreen.AfterStep(phone, density);
+            changed |= DrawPanelIfChanged();
             audio?.Pump(host.world.audio);
 
-            SDL_SetRenderDrawColor(renderer, DevicePanel.Surround.Red, DevicePanel.Surround.Green, DevicePanel.Surround.Blue, 255);
-            SDL_RenderClear(renderer);
-            Blit(backdrop, new PixelRect(0, 0, backdrop.width, backdrop.height));
-            Blit(phone, layout.phone);
-            if (panelSurface != null) Blit(panelSurface, layout.panel);
-
             frameCount++;
-            if (smoke != null && frameCount >= smoke.frames)
+            if (changed || needsPresent || smoke != null)
             {
-                exitCode = SaveSmokeScreenshot() ? CommandLine.ExitOk : CommandLine.ExitFailure;
-                quit = true;
+                SDL_SetRenderDrawColor(renderer, DevicePanel.Surround.Red, DevicePanel.Surround.Green, DevicePanel.Surround.Blue, 255);
+                SDL_RenderClear(renderer);
+                Blit(backdrop, new PixelRect(0, 0, backdrop.width, backdrop.height));
+                Blit(phone, layout.phone);
+                if (panelSurface != null) Blit(panelSurface, layout.panel);
+                if (smoke != null && frameCount >= smoke.frames)
+                {
+                    exitCode = SaveSmokeScreenshot() ? CommandLine.ExitOk : CommandLine.ExitFailure;
+                    quit = true;
+                }
+                SDL_RenderPresent(renderer);
+                needsPresent = false;
+                bench?.Presented();
             }
-            SDL_RenderPresent(renderer);
+            if (bench != null && bench.Done(host, SDL_GetTicksNS())) quit = true;
 
             // Vsync paces the loop where the display does; where it does not (a virtual display), sleep to the next frame.
             deadline += refreshIntervalNs;
@@ -173,20 +195,23 @@ public sealed unsafe class GameWindow : IDisposable
         panel.DrawBackdrop(backdrop.Canvas, layout, density);
         backdrop.Upload();
         phone = new FrameSurface(renderer, layout.phone.width, layout.phone.height);
+        host.renderer.InvalidateAll();
+        needsPresent = true;
         SDL_SetTextureScaleMode(phone.texture, SDL_ScaleMode.SDL_SCALEMODE_LINEAR);
         if (layout.HasPanel) panelSurface = new FrameSurface(renderer, layout.panel.width, layout.panel.height, translucent: true);
     }
 
-    void DrawPanelIfChanged()
+    bool DrawPanelIfChanged()
     {
-        if (panelSurface == null) return;
+        if (panelSurface == null) return false;
         var view = DeviceView.Of(host.device, DateTime.Now);
         var state = PanelState.Of(view, panelSurface.width, panelSurface.height);
-        if (panelValid && state.Equals(panelDrawn)) return;
+        if (panelValid && state.Equals(panelDrawn)) return false;
         panel.Draw(panelSurface.Canvas, panelSurface.width, panelSurface.height, density, view);
         panelSurface.Upload();
         panelDrawn = state;
         panelValid = true;
+        return true;
     }
 
     bool SaveSmokeScreenshot()
@@ -232,7 +257,13 @@ public sealed unsafe class GameWindow : IDisposable
             case SDL_EventType.SDL_EVENT_WINDOW_FOCUS_LOST: focused = false; LetGo(); UpdatePause(); break;
             case SDL_EventType.SDL_EVENT_WINDOW_FOCUS_GAINED: focused = true; UpdatePause(); break;
             case SDL_EventType.SDL_EVENT_WINDOW_MINIMIZED: minimised = true; LetGo(); UpdatePause(); break;
-            case SDL_EventType.SDL_EVENT_WINDOW_RESTORED: minimised = false; UpdatePause(); break;
+            case SDL_EventType.SDL_EVENT_WINDOW_RESTORED: minimised = false; needsPresent = true; UpdatePause(); break;
+            case SDL_EventType.SDL_EVENT_WINDOW_EXPOSED:
+            case SDL_EventType.SDL_EVENT_WINDOW_SHOWN:
+            case SDL_EventType.SDL_EVENT_WINDOW_RESIZED:
+            case SDL_EventType.SDL_EVENT_WINDOW_PIXEL_SIZE_CHANGED:
+                needsPresent = true;
+                break;
 
             case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN:
             {
@@ -268,6 +299,12 @@ public sealed unsafe class GameWindow : IDisposable
                     var sc = ev.key.scancode;
                     if (sc == SDL_Scancode.SDL_SCANCODE_BACKSPACE) { textInput.Backspace(); break; }
                     if (sc is SDL_Scancode.SDL_SCANCODE_RETURN or SDL_Scancode.SDL_SCANCODE_KP_ENTER) { textInput.Submit(); break; }
+                }
+                if (ev.key.scancode == SDL_Scancode.SDL_SCANCODE_F9)
+                {
+                    // Tints what each frame draws again, to see the partial drawing at work.
+                    host.renderer.showRedraws = !host.renderer.showRedraws;
+                    break;
                 }
                 if (ev.key.scancode == SDL_Scancode.SDL_SCANCODE_F12)
                 {

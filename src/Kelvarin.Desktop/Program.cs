@@ -29,6 +29,9 @@ public static class Program
         }
     }
 
+    /// <summary>The still level <c>--bench-window</c> opens unless told otherwise.</summary>
+    public const int WindowBenchLevel = 2;
+
     static GameOptions OptionsFor(CommandLineOptions cl, bool headless) => new()
     {
         dataDirectory = cl.dataDirectory != null ? Path.GetFullPath(cl.dataDirectory) : GameOptions.DefaultDataDirectory,
@@ -54,9 +57,12 @@ public static class Program
             case RunMode.Play:
                 return GameEntry.Play(cl.file, cl.eventsFile, OptionsFor(cl, headless: true), Console.Out);
             case RunMode.Bench:
+            {
                 Log.consoleLevel = LogLevel.Warning; // keep the table readable
-                Bench.RunAll(GameEntry.BenchScenes(), Console.Out, cl.frames ?? Bench.DefaultFrames);
+                var results = Bench.RunAll(GameEntry.BenchScenes(), Console.Out, cl.frames ?? Bench.DefaultFrames);
+                if (cl.jsonFile != null) Bench.WriteJson(results, cl.jsonFile);
                 return CommandLine.ExitOk;
+            }
             case RunMode.CheckNotBlank:
             {
                 var r = ImageCheck.CheckFile(cl.file);
@@ -65,11 +71,20 @@ public static class Program
             }
             default:
             {
+                WindowBench bench = null;
+                if (cl.mode == RunMode.BenchWindow)
+                {
+                    // A level that shows no motion of its own, in a throwaway data folder unless one is given.
+                    cl.level ??= WindowBenchLevel;
+                    cl.dataDirectory ??= Path.Combine(Path.GetTempPath(), "kelvarin-bench-" + Guid.NewGuid().ToString("N"));
+                    bench = new WindowBench(cl.benchWindowSeconds, Console.Out);
+                }
                 var host = new GameHost(GameEntry.CreateWorld(OptionsFor(cl, headless: false)));
                 var smoke = cl.mode == RunMode.SmokeScreenshot
                     ? new GameWindow.SmokeRun { file = cl.file, frames = cl.frames ?? CommandLine.DefaultScreenshotFrames }
                     : null;
-                using var window = new GameWindow(host, new EventSystemTextInput(host.world), smoke);
+                using var window = new GameWindow(host, new EventSystemTextInput(host.world), smoke,
+                    new GameWindow.Options { showRedraws = cl.showRedraws, bench = bench });
                 return window.Run();
             }
         }
