@@ -7,7 +7,9 @@ namespace Kelvarin.Desktop;
 
 /// <summary>
 /// The desktop window: the phone screen letterboxed in a resizable window with the device panel beside it,
-/// SDL events fed into the device emulation, the sound device, and the frame loop (vsync, never busy-waiting).
+/// SDL events fed into the device emulation, the sound device, and the frame loop (paced by vsync or the clock, never
+/// busy-waiting). The game draws only what changed each frame; only that is copied and shown, and a frame where
+/// nothing changed shows nothing new (the updates still run at the display's rate).
 /// </summary>
 public sealed unsafe class GameWindow : IDisposable
 {
@@ -37,6 +39,8 @@ public sealed unsafe class GameWindow : IDisposable
 
     SDL_Window* window;
     SDL_Renderer* renderer;
+    // The window's own pixels, when it offers 32-bit BGRA: only changed rectangles go to the display. Else a renderer.
+    WindowSurfaceScreen direct;
     SdlAudio audio;
 
     WindowLayout layout;
@@ -67,6 +71,8 @@ public sealed unsafe class GameWindow : IDisposable
         SDL_SetHint(SDL_HINT_TOUCH_MOUSE_EVENTS, "0");
         SDL_SetHint(SDL_HINT_MOUSE_TOUCH_EVENTS, "0");
         SDL_SetHint(SDL_HINT_APP_NAME, GameInfo.Name);
+        // The window's own surface, sent to the display a changed rectangle at a time; not emulated through a renderer.
+        SDL_SetHint(SDL_HINT_FRAMEBUFFER_ACCELERATION, "0");
         if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO))
         {
             Console.Error.WriteLine("could not start the video system: " + SDL_GetError());
@@ -91,9 +97,13 @@ public sealed unsafe class GameWindow : IDisposable
         window = SDL_CreateWindow(GameInfo.Name, WindowLayout.DefaultWindowWidth, WindowLayout.DefaultWindowHeight, flags);
         if (window == null) { Console.Error.WriteLine("could not open the window: " + SDL_GetError()); return false; }
         SDL_SetWindowMinimumSize(window, 280, 420);
-        renderer = SDL_CreateRenderer(window, (byte*)null);
-        if (renderer == null) { Console.Error.WriteLine("could not make a renderer: " + SDL_GetError()); return false; }
-        if (!SDL_SetRenderVSync(renderer, 1)) Log.Info("vsync is not available; frames are paced by the clock");
+        direct = WindowSurfaceScreen.TryOpen(window);
+        if (direct == null)
+        {
+            renderer = SDL_CreateRenderer(window, (byte*)null);
+            if (renderer == null) { Console.Error.WriteLine("could not make a renderer: " + SDL_GetError()); return false; }
+            if (!SDL_SetRenderVSync(renderer, 1)) Log.Info("vsync is not available; frames are paced by the clock");
+        }
 
         var mode = SDL_GetCurrentDisplayMode(SDL_GetDisplayForWindow(window));
         if (mode != null && mode->refresh_rate >= 20f) refreshIntervalNs = (ulong)(1e9 / mode->refresh_rate);
@@ -135,22 +145,20 @@ public sealed unsafe class GameWindow : IDisposable
             phoneScreen.BeforeStep(phone, density);
             host.Step(dt);
             bool changed = phoneScreen.AfterStep(phone, density);
+            bench?.AfterStep(host);
             changed |= DrawPanelIfChanged();
             audio?.Pump(host.world.audio);
 
             frameCount++;
-            if (changed || needsPresent || smoke != null)
+            if (direct != null) PresentChanges(changed);
+            else if (changed || needsPresent || smoke != null)
             {
                 SDL_SetRenderDrawColor(renderer, DevicePanel.Surround.Red, DevicePanel.Surround.Green, DevicePanel.Surround.Blue, 255);
                 SDL_RenderClear(renderer);
                 Blit(backdrop, new PixelRect(0, 0, backdrop.width, backdrop.height));
                 Blit(phone, layout.phone);
                 if (panelSurface != null) Blit(panelSurface, layout.panel);
-                if (smoke != null && frameCount >= smoke.frames)
-                {
-                    exitCode = SaveSmokeScreenshot() ? CommandLine.ExitOk : CommandLine.ExitFailure;
-                    quit = true;
-                }
+                SmokeCheck();
                 SDL_RenderPresent(renderer);
                 needsPresent = false;
                 bench?.Presented();
@@ -170,6 +178,34 @@ public sealed unsafe class GameWindow : IDisposable
         }
     }
 
+    // The window's own surface: the phone's changed rectangles and a changed panel are copied in and only they are shown.
+    void PresentChanges(bool changed)
+    {
+        if (needsPresent)
+        {
+            direct.DrawAll(backdrop);
+            direct.CopyIn(phone, layout.phone, FullFrame);
+            if (panelSurface != null) direct.DrawOver(backdrop, panelSurface, layout.panel);
+            needsPresent = false;
+        }
+        else if (changed)
+        {
+            direct.CopyIn(phone, layout.phone, host.renderer.lastRedraw);
+            if (panelChanged && panelSurface != null) direct.DrawOver(backdrop, panelSurface, layout.panel);
+        }
+        SmokeCheck();
+        if (direct.Present()) bench?.Presented();
+    }
+
+    static readonly RedrawRegion FullFrame = RedrawRegion.Whole();
+
+    void SmokeCheck()
+    {
+        if (smoke == null || frameCount < smoke.frames) return;
+        exitCode = SaveSmokeScreenshot() ? CommandLine.ExitOk : CommandLine.ExitFailure;
+        quit = true;
+    }
+
     void Blit(FrameSurface s, PixelRect r)
     {
         var dst = new SDL_FRect { x = r.x, y = r.y, w = r.width, h = r.height };
@@ -181,6 +217,13 @@ public sealed unsafe class GameWindow : IDisposable
         int w, h, pw, ph;
         SDL_GetWindowSize(window, &w, &h);
         SDL_GetWindowSizeInPixels(window, &pw, &ph);
+        if (direct != null)
+        {
+            if (!direct.Refresh(out bool remade)) { backdrop?.Dispose(); phone?.Dispose(); panelSurface?.Dispose(); backdrop = phone = panelSurface = null; return; }
+            if (remade) backdrop?.Dispose(); // forces the layout below
+            if (remade) backdrop = null;
+            pw = direct.width; ph = direct.height;
+        }
         float d = w > 0 ? (float)pw / w : 1f;
         if (backdrop != null && backdrop.width == pw && backdrop.height == ph && Math.Abs(d - density) < 1e-3f) return;
 
@@ -197,12 +240,15 @@ public sealed unsafe class GameWindow : IDisposable
         phone = new FrameSurface(renderer, layout.phone.width, layout.phone.height);
         host.renderer.InvalidateAll();
         needsPresent = true;
-        SDL_SetTextureScaleMode(phone.texture, SDL_ScaleMode.SDL_SCALEMODE_LINEAR);
+        if (phone.texture != null) SDL_SetTextureScaleMode(phone.texture, SDL_ScaleMode.SDL_SCALEMODE_LINEAR);
         if (layout.HasPanel) panelSurface = new FrameSurface(renderer, layout.panel.width, layout.panel.height, translucent: true);
     }
 
+    bool panelChanged;
+
     bool DrawPanelIfChanged()
     {
+        panelChanged = false;
         if (panelSurface == null) return false;
         var view = DeviceView.Of(host.device, DateTime.Now);
         var state = PanelState.Of(view, panelSurface.width, panelSurface.height);
@@ -211,11 +257,23 @@ public sealed unsafe class GameWindow : IDisposable
         panelSurface.Upload();
         panelDrawn = state;
         panelValid = true;
+        panelChanged = true;
         return true;
     }
 
     bool SaveSmokeScreenshot()
     {
+        if (direct != null)
+        {
+            try
+            {
+                using var shown = direct.Read(layout.phone);
+                PngFile.Save(shown, smoke.file);
+                Console.WriteLine($"saved the phone screen after {frameCount} frames to {smoke.file}");
+                return true;
+            }
+            catch (Exception e) { Console.Error.WriteLine("could not save the screenshot: " + e.Message); return false; }
+        }
         var r = new SDL_Rect { x = layout.phone.x, y = layout.phone.y, w = layout.phone.width, h = layout.phone.height };
         var read = SDL_RenderReadPixels(renderer, &r);
         if (read == null) { Console.Error.WriteLine("could not read the window back: " + SDL_GetError()); return false; }
@@ -367,6 +425,7 @@ public sealed unsafe class GameWindow : IDisposable
         backdrop?.Dispose(); phone?.Dispose(); panelSurface?.Dispose();
         backdrop = phone = panelSurface = null;
         panel.Dispose();
+        direct?.Dispose(); direct = null;
         if (renderer != null) { SDL_DestroyRenderer(renderer); renderer = null; }
         if (window != null) { SDL_DestroyWindow(window); window = null; }
     }

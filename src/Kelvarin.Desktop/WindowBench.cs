@@ -21,6 +21,7 @@ public sealed class WindowBench
     ulong phaseStartNs, startNs;
     TimeSpan phaseCpu;
     int frames, presents;
+    double drawn;
     bool fingerDown;
 
     public WindowBench(double seconds, TextWriter output)
@@ -69,6 +70,9 @@ public sealed class WindowBench
 
     public void Presented() => presents++;
 
+    /// <summary>After a frame's step: what it drew.</summary>
+    public void AfterStep(GameHost host) => drawn += host.renderer.lastRedraw.share;
+
     /// <summary>True once both phases are measured.</summary>
     public bool Done(GameHost host, ulong nowNs) => phase == Phase.Done;
 
@@ -85,6 +89,7 @@ public sealed class WindowBench
         phaseStartNs = nowNs;
         phaseCpu = Cpu();
         frames = presents = 0;
+        drawn = 0;
     }
 
     double End(string name)
@@ -92,8 +97,8 @@ public sealed class WindowBench
         var cpu = (Cpu() - phaseCpu).TotalSeconds;
         double share = cpu / seconds;
         output.WriteLine(string.Format(CultureInfo.InvariantCulture,
-            "{0,-6} {1,6:0.0}% of one core ({2:0.000} s CPU in {3:0.0} s), {4} frames, {5} presented",
-            name, share * 100, cpu, seconds, frames, presents));
+            "{0,-6} {1,6:0.0}% of one core ({2:0.000} s CPU in {3:0.0} s), {4} frames, {5} presented, {6:0.0}% of the phone screen drawn per frame",
+            name, share * 100, cpu, seconds, frames, presents, frames == 0 ? 0 : drawn / frames * 100));
         return share;
     }
 }

@@ -41,6 +41,9 @@ public sealed class RedrawRegion
     /// <summary>Share of the target drawn, 0..1.</summary>
     public double share => width <= 0 || height <= 0 ? 0 : (double)area / ((long)width * height);
 
+    /// <summary>A region that stands for the whole of any target.</summary>
+    public static RedrawRegion Whole() { var r = new RedrawRegion(); r.full = true; return r; }
+
     internal void Reset(int width, int height)
     {
         this.width = width; this.height = height;
