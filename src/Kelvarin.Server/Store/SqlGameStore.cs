@@ -23,6 +23,9 @@ public abstract class SqlGameStore : IGameStore
     /// starting together do not race).</summary>
     protected virtual string SchemaLock => null;
     protected virtual DbTransaction Begin(DbConnection c) => c.BeginTransaction();
+    /// <summary>Held around each transaction; SQLite takes one writer at a time, so its store queues them here
+    /// instead of letting them collide and back off.</summary>
+    protected virtual SemaphoreSlim WriterGate => null;
 
     public abstract ValueTask DisposeAsync();
 
@@ -185,6 +188,15 @@ public abstract class SqlGameStore : IGameStore
     sealed class Rollback<T>(T result) : Exception { public readonly T result = result; }
 
     async Task<T> InTransaction<T>(Func<DbConnection, DbTransaction, Task<T>> work, CancellationToken ct)
+    {
+        var gate = WriterGate;
+        if (gate == null) return await Run(work, ct);
+        await gate.WaitAsync(ct);
+        try { return await Run(work, ct); }
+        finally { gate.Release(); }
+    }
+
+    async Task<T> Run<T>(Func<DbConnection, DbTransaction, Task<T>> work, CancellationToken ct)
     {
         await using var c = await OpenAsync(ct);
         await using var tx = Begin(c);

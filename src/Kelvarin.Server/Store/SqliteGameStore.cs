@@ -32,6 +32,9 @@ public sealed class SqliteGameStore : SqlGameStore
         return c;
     }
 
+    readonly SemaphoreSlim writer = new(1, 1);
+    protected override SemaphoreSlim WriterGate => writer;
+
     protected override IEnumerable<string> SchemaStatements =>
         Tables("INTEGER PRIMARY KEY AUTOINCREMENT");
 
