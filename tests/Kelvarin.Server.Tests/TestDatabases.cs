@@ -102,8 +102,10 @@ sealed class TestDatabase : IAsyncDisposable
             Run(As(pgctl), Args(pgctl, $"-D \"{data}\" -o \"-p 5433 -k {root} -c listen_addresses='' -c fsync=off\" -l \"{root}/log\" -w start"), null);
             AppDomain.CurrentDomain.ProcessExit += (_, _) =>
             {
-                try { Run(As(pgctl), Args(pgctl, $"-D \"{data}\" -m immediate stop"), null); } catch (Exception) { }
-                try { Directory.Delete(root, true); } catch (Exception) { }
+                // One shell does both, so the folder goes even when this process is ended before the stop returns.
+                var stop = (root_ ? "runuser -u postgres -- " : "") + $"\"{pgctl}\" -D \"{data}\" -m immediate stop";
+                try { Process.Start("sh", new[] { "-c", $"{stop} >/dev/null 2>&1; rm -rf \"{root}\"" })?.WaitForExit(10_000); }
+                catch (Exception) { }
             };
             return $"Host={root};Port=5433;Username=kelvarin;Database=postgres;Pooling=true";
         }
