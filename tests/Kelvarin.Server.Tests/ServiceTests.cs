@@ -156,6 +156,8 @@ public class ServiceTests(ITestOutputHelper output)
         Assert.Equal(4, await s.Refusal($"GetInvitedPeopleList.php?code={code}&inviterId=0&imei=friend&version=1.3")); // not their code
 
         Assert.Equal(3, await s.Refusal($"ClaimInvitationReward.php?userId={friend}&inviterId={inviterId}&imei=friend&version=1.3"));
+        long stranger = (await s.Data($"NewUserInvited.php?code={other}&imei=stranger&version=1.3")).GetProperty("userId").GetInt64();
+        Assert.Equal(4, await s.Refusal($"ClaimInvitationReward.php?userId={stranger}&inviterId={inviterId}&imei=inviter&version=1.3"));
         await s.Data($"ClaimInvitationReward.php?userId={friend}&inviterId={inviterId}&imei=inviter&version=1.3");
         Assert.Equal(5, await s.Refusal($"ClaimInvitationReward.php?userId={friend}&inviterId={inviterId}&imei=inviter&version=1.3"));
 

@@ -216,3 +216,57 @@ public class WebClientTests
         Assert.True(log.Any("invitationServerHost"));
     }
 }
+
+public class OnlineInstallTests
+{
+    [Fact]
+    public void The_installed_game_reaches_its_embedded_service_and_offline_means_off()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "kelvarin-test-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var world = new World().MakeCurrent();
+            var p = GamePlatform.Install(world, GamePlatform.Options.FromArgs(new[] { "--data-dir", folder }));
+            using (p.online)
+            {
+                Assert.IsType<HttpGameWebClient>(GameWeb.Client);
+                Assert.True(Services.Get<INetworkCheck>().IsOnline());
+                var r = WebTestKit.Await(world, GameWeb.Client.Get(WebHost.Game, "GetSettingsV3.php"));
+                Assert.True(r.succeeded, r.error);
+                Assert.True(WebReply.Of(r).Object("tapsell").Has("videosLimit"));
+
+                p.online.networkSwitch.mode = NetworkMode.Off; // the panel's switch
+                Assert.False(Services.Get<INetworkCheck>().IsOnline());
+                Assert.Equal(WebResult.ConnectionError, WebTestKit.Await(world, GameWeb.Client.Get(WebHost.Game, "time.php")).result);
+            }
+
+            var offline = GamePlatform.Install(new World().MakeCurrent(), GamePlatform.Options.FromArgs(new[] { "--data-dir", folder, "--offline" }));
+            using (offline.online)
+            {
+                offline.online.networkSwitch.mode = NetworkMode.On; // --offline holds whatever the panel says
+                Assert.False(offline.network.IsOnline());
+                Assert.False(offline.online.embedded.started);
+            }
+        }
+        finally
+        {
+            Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
+            try { Directory.Delete(folder, true); } catch (IOException) { }
+        }
+    }
+
+    [Fact]
+    public void A_session_can_use_a_real_service_of_its_own_and_stops_it_when_closed()
+    {
+        Uri address;
+        using (var s = GameSession.Start())
+        {
+            var online = s.platform.UseEmbeddedWebService();
+            var r = WebTestKit.Await(s.world, GameWeb.Client.Get(WebHost.Invitation, "InvitationCodeGenerator.php", GameWeb.Imei, GameWeb.Version));
+            Assert.True(WebReply.Of(r).Bool("success"), r.error + r.text);
+            address = online.embedded.Address().Result;
+        }
+        using var probe = new System.Net.Sockets.TcpClient();
+        Assert.ThrowsAny<System.Net.Sockets.SocketException>(() => probe.Connect(address.Host, address.Port));
+    }
+}

@@ -30,6 +30,7 @@ public sealed class EmbeddedWebService : IDisposable
         lock (gate)
         {
             if (disposed) return Task.FromException<Uri>(new ObjectDisposedException("the embedded web service was stopped"));
+            if (starting is { IsFaulted: true }) starting = null; // a start that failed is tried again
             starting ??= Task.Run(Start);
             return starting.ContinueWith(t => t.Result.address, TaskContinuationOptions.ExecuteSynchronously);
         }
