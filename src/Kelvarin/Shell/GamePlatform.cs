@@ -97,8 +97,9 @@ public sealed class GamePlatform
     /// this install's own (in its data folder, on a free loopback port). <see cref="online"/>'s Dispose stops it.</summary>
     public OnlineServices UseEmbeddedWebService()
     {
-        online?.Dispose();
-        online = OnlineServices.Embedded(dataFolder);
+        var previous = online;
+        online = OnlineServices.Embedded(dataFolder, previous?.networkSwitch ?? new NetworkSwitch(forceOffline: settings.forceOffline));
+        previous?.Dispose();
         world.services.Set(online.client);
         world.services.Set(online.networkSwitch);
         return online;

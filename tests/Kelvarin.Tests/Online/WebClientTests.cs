@@ -270,3 +270,25 @@ public class OnlineInstallTests
         Assert.ThrowsAny<System.Net.Sockets.SocketException>(() => probe.Connect(address.Host, address.Port));
     }
 }
+
+public class OnlineCommandTests
+{
+    [Fact]
+    public void Play_scripts_switch_the_network_and_can_use_a_real_service()
+    {
+        using var s = GameSession.Start();
+        var fake = (FakeGameWebClient)GameWeb.Client;
+        fake.answer = _ => FakeGameWebClient.Ok("{\"success\":true}");
+
+        Assert.True(s.Play("network off").passed);
+        Assert.False(Services.Get<INetworkCheck>().IsOnline());
+        Assert.Equal(WebResult.ConnectionError, WebTestKit.Await(s.world, GameWeb.Client.Get(WebHost.Game, "time.php")).result);
+
+        Assert.True(s.Play("network on\nweb service").passed);
+        Assert.True(Services.Get<INetworkCheck>().IsOnline());
+        var r = WebTestKit.Await(s.world, GameWeb.Client.Get(WebHost.Game, "time.php"));
+        Assert.True(r.succeeded, r.error);
+        Assert.Matches("^[0-9]+$", r.text);
+        Assert.False(s.Play("network sideways").passed);
+    }
+}
