@@ -24,7 +24,7 @@ public sealed class CommandLineOptions
     public string jsonFile;
     /// <summary>--bench-window SECONDS: how long each measured phase lasts.</summary>
     public double benchWindowSeconds;
-    /// <summary>Tint what each frame draws again (the window's F9).</summary>
+    /// <summary>Tint what each frame draws again (the window's F10).</summary>
     public bool showRedraws;
     public string error;
 }
@@ -49,7 +49,7 @@ public static class CommandLine
         "  --bench-window SECONDS [--level NNN]\n" +
         "                                    open the window on a still level; print the CPU time it takes, still\n" +
         "                                    and during a drag, each phase SECONDS long\n" +
-        "  --show-redraws                    tint what each frame draws again (F9 in the window)\n" +
+        "  --show-redraws                    tint what each frame draws again (F10 in the window)\n" +
         "  --level NNN                       open at level NNN (with the window or --screenshot)\n" +
         "  --data-dir DIR                    keep saves and preferences in DIR\n" +
         "  --offline                         behave as if the network were down\n" +
@@ -62,7 +62,7 @@ public static class CommandLine
         "Window keys: left mouse = first finger; Ctrl+click pins a finger, right-click lifts it, Space lifts all;\n" +
         "arrows tilt, 1-6 preset poses; hold S to shake; Esc = back; F8 = leave and return;\n" +
         "Ctrl+Shift+Up/Down moves the date a day, Ctrl+Shift+0 restores it; F12 opens the log console;\n" +
-        "F9 tints what each frame draws again.\n";
+        "F10 tints what each frame draws again.\n";
 
     public static CommandLineOptions Parse(IReadOnlyList<string> args)
     {

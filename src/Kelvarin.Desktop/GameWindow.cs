@@ -16,7 +16,7 @@ public sealed unsafe class GameWindow : IDisposable
     /// <summary>Window options from the command line.</summary>
     public sealed class Options
     {
-        /// <summary>Start with the redrawn areas tinted (F9 toggles it).</summary>
+        /// <summary>Start with the redrawn areas tinted (F10 toggles it).</summary>
         public bool showRedraws;
         /// <summary>Measure the CPU time the window takes, still and during a drag, then leave.</summary>
         public WindowBench bench;
@@ -250,7 +250,7 @@ public sealed unsafe class GameWindow : IDisposable
     {
         panelChanged = false;
         if (panelSurface == null) return false;
-        var view = DeviceView.Of(host.device, DateTime.Now);
+        var view = DeviceView.Of(host.device, DateTime.Now, host.world.services.Get<NetworkSwitch>()?.mode ?? NetworkMode.On);
         var state = PanelState.Of(view, panelSurface.width, panelSurface.height);
         if (panelValid && state.Equals(panelDrawn)) return false;
         panel.Draw(panelSurface.Canvas, panelSurface.width, panelSurface.height, density, view);
@@ -359,6 +359,12 @@ public sealed unsafe class GameWindow : IDisposable
                     if (sc is SDL_Scancode.SDL_SCANCODE_RETURN or SDL_Scancode.SDL_SCANCODE_KP_ENTER) { textInput.Submit(); break; }
                 }
                 if (ev.key.scancode == SDL_Scancode.SDL_SCANCODE_F9)
+                {
+                    var sw = host.world.services.Get<NetworkSwitch>();
+                    if (sw != null) Log.Info("network: " + NetworkSwitch.Describe(sw.Cycle()));
+                    break;
+                }
+                if (ev.key.scancode == SDL_Scancode.SDL_SCANCODE_F10)
                 {
                     // Tints what each frame draws again, to see the partial drawing at work.
                     host.renderer.showRedraws = !host.renderer.showRedraws;

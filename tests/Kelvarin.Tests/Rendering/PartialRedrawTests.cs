@@ -58,13 +58,13 @@ public class PartialRedrawTests
 
     static string At(float x, float y) => FormattableString.Invariant($"world:{x},{y}");
 
-    public static TheoryData<string> Plays => new() { "menu and carousel", "001 drags", "003 wrong answer, shake, language", "011 two fingers", "045 smoke" };
+    public static TheoryData<string> Plays => new() { "menu and carousel", "001 drags", "003 wrong answer, shake, language", "011 two fingers", "045 smoke", "126 rolling die in Persian" };
 
     [Theory]
     [MemberData(nameof(Plays))]
     public void DrawingOnlyWhatChangedGivesTheSamePictureAsDrawingEverything(string play)
     {
-        using var s = GameSession.Start();
+        using var s = GameSession.Start(play.Contains("Persian") ? "fa" : "en");
         using var two = new TwoWays(s.world);
         switch (play)
         {
@@ -118,6 +118,16 @@ public class PartialRedrawTests
                 s.host.Release();
                 Assert.True(s.Won);
                 s.host.RunSeconds(2.5f);
+                break;
+            case "126 rolling die in Persian":
+                s.StartLevel("126");
+                s.host.RunSeconds(1.5f); // the die rolls
+                s.host.Tap("name:StartButton");
+                s.host.RunSeconds(1f);
+                for (int i = 0; i < 6; i++) { s.host.Tap("handler:onAddButtonClick"); s.host.Step(); }
+                s.host.Tap("name:Confirm"); // a wrong count: a heart, the shake, the level again
+                s.host.RunSeconds(4f);
+                Assert.Equal(1, s.Errors);
                 break;
         }
         Assert.Null(two.firstMismatch);
