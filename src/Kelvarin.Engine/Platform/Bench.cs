@@ -26,11 +26,13 @@ public readonly struct BenchResult
     public readonly double tapMs;
     /// <summary>Mean share of the screen drawn again per partial frame, and the larger share of the tap's frames (0..1).</summary>
     public readonly double drawnShare, tapShare;
-    /// <summary>Bytes allocated per frame: the larger of the full and the partial frames.</summary>
+    /// <summary>Bytes allocated per frame on average: the larger of the full and the partial frames.</summary>
     public readonly long bytesPerFrame;
+    /// <summary>Bytes a typical (median) frame allocates, full or partial: zero unless most frames allocate.</summary>
+    public readonly long steadyBytes;
 
     public BenchResult(string name, int frames, double[] update, double[] render, double[] total, double[] partial,
-        double unchangedMs, double tapMs, double drawnShare, double tapShare, long bytesPerFrame)
+        double unchangedMs, double tapMs, double drawnShare, double tapShare, long bytesPerFrame, long steadyBytes = 0)
     {
         this.name = name;
         this.frames = frames;
@@ -43,6 +45,7 @@ public readonly struct BenchResult
         this.drawnShare = drawnShare;
         this.tapShare = tapShare;
         this.bytesPerFrame = bytesPerFrame;
+        this.steadyBytes = steadyBytes;
     }
 }
 
@@ -50,7 +53,8 @@ public readonly struct BenchResult
 /// Updates and renders scenes headless at the reference resolution, after a warm-up: a number of frames drawn in full
 /// (median and 99th percentile of update, drawing and both), as many drawing only what changed (the window's way),
 /// frames in which nothing changed, and a tap on the middle of the screen; with the share of the screen drawn again
-/// and the bytes allocated per frame.
+/// and the bytes allocated per frame (on average, and in the median frame: a scene "allocates in a steady frame" when
+/// most of its frames allocate, not when an animation makes its first rasters once).
 /// </summary>
 public static class Bench
 {
@@ -77,10 +81,13 @@ public static class Bench
         var render = new double[frames];
         var total = new double[frames];
         var partial = new double[frames];
+        var fullAlloc = new double[frames];
+        var partialAlloc = new double[frames];
         double tickMs = 1000.0 / Stopwatch.Frequency;
         long allocStart = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < frames; i++)
         {
+            long a0 = GC.GetAllocatedBytesForCurrentThread();
             long t0 = Stopwatch.GetTimestamp();
             host.Step(GameHost.DefaultFrameTime);
             long t1 = Stopwatch.GetTimestamp();
@@ -90,6 +97,7 @@ public static class Bench
             update[i] = (t1 - t0) * tickMs;
             render[i] = (t2 - t1) * tickMs;
             total[i] = (t2 - t0) * tickMs;
+            fullAlloc[i] = GC.GetAllocatedBytesForCurrentThread() - a0;
         }
         long fullBytes = GC.GetAllocatedBytesForCurrentThread() - allocStart;
 
@@ -99,6 +107,7 @@ public static class Bench
         allocStart = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < frames; i++)
         {
+            long a0 = GC.GetAllocatedBytesForCurrentThread();
             long t0 = Stopwatch.GetTimestamp();
             host.Step(GameHost.DefaultFrameTime);
             world.MakeCurrent();
@@ -106,6 +115,7 @@ public static class Bench
             canvas.Flush();
             partial[i] = (Stopwatch.GetTimestamp() - t0) * tickMs;
             share += renderer.lastRedraw.share;
+            partialAlloc[i] = GC.GetAllocatedBytesForCurrentThread() - a0;
         }
         long partialBytes = GC.GetAllocatedBytesForCurrentThread() - allocStart;
 
@@ -131,7 +141,7 @@ public static class Bench
             tapShare = Math.Max(tapShare, renderer.lastRedraw.share);
         }
         return new BenchResult(scene.name, frames, update, render, total, partial, Percentile(unchanged, 0.5), tapMs, share / frames, tapShare,
-            Math.Max(fullBytes, partialBytes) / frames);
+            Math.Max(fullBytes, partialBytes) / frames, (long)Math.Max(Percentile(fullAlloc, 0.5), Percentile(partialAlloc, 0.5)));
     }
 
     /// <summary>Runs every scene and prints the table and a summary; returns the results in order.</summary>
@@ -140,7 +150,8 @@ public static class Bench
         var results = new List<BenchResult>(scenes.Count);
         output.WriteLine($"{frames} frames per scene at {Screen.ReferenceWidth}x{Screen.ReferenceHeight} after {WarmupFrames} warm-up frames; times in ms (median / 99th percentile)");
         output.WriteLine("update, render, total: frames drawn in full; partial: frames drawing only what changed (update included);");
-        output.WriteLine("unchanged: drawing a frame where nothing changed; tap: the dearer frame of a tap on the middle; drawn: share of the screen drawn again");
+        output.WriteLine("unchanged: drawing a frame where nothing changed; tap: the dearer frame of a tap on the middle; drawn: share of the screen drawn again;");
+        output.WriteLine("bytes/frame: allocated per frame on average (first rasters of an animation included); steady: what the median frame allocates");
         output.WriteLine(Header);
         for (int i = 0; i < scenes.Count; i++)
         {
@@ -153,10 +164,10 @@ public static class Bench
     }
 
     public static string Header =>
-        $"{"scene",-20} {"update",15} {"render",15} {"total",15} {"partial",15} {"unchanged",9} {"tap",7} {"drawn",6} {"tap",5} {"bytes/frame",11}";
+        $"{"scene",-20} {"update",15} {"render",15} {"total",15} {"partial",15} {"unchanged",9} {"tap",7} {"drawn",6} {"tap",5} {"bytes/frame",11} {"steady",7}";
 
     public static string FormatRow(in BenchResult r) => FormattableString.Invariant(
-        $"{r.name,-20} {Pair(r.updateMedianMs, r.updateP99Ms),15} {Pair(r.renderMedianMs, r.renderP99Ms),15} {Pair(r.totalMedianMs, r.totalP99Ms),15} {Pair(r.partialMedianMs, r.partialP99Ms),15} {r.unchangedMs,9:0.000} {r.tapMs,7:0.00} {r.drawnShare * 100,5:0.0}% {r.tapShare * 100,4:0}% {r.bytesPerFrame,11}");
+        $"{r.name,-20} {Pair(r.updateMedianMs, r.updateP99Ms),15} {Pair(r.renderMedianMs, r.renderP99Ms),15} {Pair(r.totalMedianMs, r.totalP99Ms),15} {Pair(r.partialMedianMs, r.partialP99Ms),15} {r.unchangedMs,9:0.000} {r.tapMs,7:0.00} {r.drawnShare * 100,5:0.0}% {r.tapShare * 100,4:0}% {r.bytesPerFrame,11} {r.steadyBytes,7}");
 
     static string Pair(double median, double p99) => FormattableString.Invariant($"{median:0.000} / {p99:0.000}");
 
@@ -166,18 +177,20 @@ public static class Bench
         var overMedian = new List<string>();
         var overP99 = new List<string>();
         var allocating = new List<string>();
+        int allocatingAtAll = 0;
         double unchangedMax = 0, shareSum = 0;
         foreach (var r in results)
         {
             if (r.totalMedianMs > MedianBudgetMs) overMedian.Add(r.name);
             if (r.totalP99Ms > P99BudgetMs) overP99.Add(r.name);
-            if (r.bytesPerFrame > 0) allocating.Add(r.name);
+            if (r.steadyBytes > 0) allocating.Add(r.name);
+            if (r.bytesPerFrame > 0) allocatingAtAll++;
             unchangedMax = Math.Max(unchangedMax, r.unchangedMs);
             shareSum += r.drawnShare;
         }
         static string List(List<string> l) => l.Count == 0 ? "" : " (" + string.Join(", ", l) + ")";
         return FormattableString.Invariant(
-            $"summary: {results.Count} scenes; median over {MedianBudgetMs} ms: {overMedian.Count}{List(overMedian)}; 99th percentile over {P99BudgetMs} ms: {overP99.Count}{List(overP99)}; allocating: {allocating.Count}{List(allocating)}; dearest unchanged frame {unchangedMax:0.000} ms; mean area drawn again {(results.Count == 0 ? 0 : shareSum / results.Count) * 100:0.0}%");
+            $"summary: {results.Count} scenes; median over {MedianBudgetMs} ms: {overMedian.Count}{List(overMedian)}; 99th percentile over {P99BudgetMs} ms: {overP99.Count}{List(overP99)}; allocating in a steady frame: {allocating.Count}{List(allocating)}; allocating at some time: {allocatingAtAll}; dearest unchanged frame {unchangedMax:0.000} ms; mean area drawn again {(results.Count == 0 ? 0 : shareSum / results.Count) * 100:0.0}%");
     }
 
     /// <summary>Writes the results and the summary as JSON (for tools).</summary>
@@ -193,14 +206,14 @@ public static class Bench
                 ["totalMedianMs"] = r.totalMedianMs, ["totalP99Ms"] = r.totalP99Ms,
                 ["partialMedianMs"] = r.partialMedianMs, ["partialP99Ms"] = r.partialP99Ms,
                 ["unchangedMs"] = r.unchangedMs, ["tapMs"] = r.tapMs,
-                ["drawnShare"] = r.drawnShare, ["tapShare"] = r.tapShare, ["bytesPerFrame"] = r.bytesPerFrame,
+                ["drawnShare"] = r.drawnShare, ["tapShare"] = r.tapShare, ["bytesPerFrame"] = r.bytesPerFrame, ["steadyBytes"] = r.steadyBytes,
             });
         int overMedian = 0, overP99 = 0, allocating = 0;
         foreach (var r in results)
         {
             if (r.totalMedianMs > MedianBudgetMs) overMedian++;
             if (r.totalP99Ms > P99BudgetMs) overP99++;
-            if (r.bytesPerFrame > 0) allocating++;
+            if (r.steadyBytes > 0) allocating++;
         }
         var doc = new Dictionary<string, object>
         {
