@@ -93,6 +93,7 @@ public sealed class SceneRenderer
     int frame, lastWidth, lastHeight;
     SKColor lastBackground;
     SKMatrix lastBase;
+    SKCanvas lastTarget;
 
     /// <summary>What the last frame drew: nothing, everything, or some rectangles (target pixels).</summary>
     public RedrawRegion lastRedraw => region;
@@ -105,7 +106,8 @@ public sealed class SceneRenderer
 
     /// <summary>
     /// Draws what changed since this renderer's last frame, into a target that still holds that frame.
-    /// The first frame, a new size, a new background colour or <see cref="InvalidateAll"/> draw everything.
+    /// The first frame, another target than the last frame's, a new size, a new background colour or
+    /// <see cref="InvalidateAll"/> draw everything.
     /// </summary>
     public void RenderChanges(World world, SKCanvas canvas, int width, int height) => Frame(world, canvas, width, height, partial: true);
 
@@ -132,10 +134,11 @@ public sealed class SceneRenderer
         Compare(width, height);
         for (int i = 0; i < pending.Count; i++) region.Add(pending[i]);
         pending.Clear();
-        if (!partial || pendingAll || !hasFrame || width != lastWidth || height != lastHeight || bg != lastBackground || baseM != lastBase)
+        if (!partial || pendingAll || !hasFrame || canvas != lastTarget || width != lastWidth || height != lastHeight || bg != lastBackground || baseM != lastBase)
             region.SetFull();
         pendingAll = false;
         hasFrame = true;
+        lastTarget = canvas;
         lastWidth = width; lastHeight = height; lastBackground = bg; lastBase = baseM;
         flashes.BeforeDraw(region);
 
