@@ -17,6 +17,7 @@ public sealed unsafe class WindowSurfaceScreen
 
     readonly SDL_Window* window;
     SDL_Surface* surface;
+    IntPtr pixels;
     SKSurface skia;
     readonly SDL_Rect[] updates = new SDL_Rect[MaxUpdates];
     int updateCount;
@@ -43,11 +44,12 @@ public sealed unsafe class WindowSurfaceScreen
         remade = false;
         var now = SDL_GetWindowSurface(window);
         if (now == null) return false;
-        if (now == surface && skia != null && now->w == width && now->h == height) return true;
+        if (now == surface && skia != null && now->w == width && now->h == height && now->pixels == pixels) return true;
         var f = now->format;
         if (f != SDL_PixelFormat.SDL_PIXELFORMAT_XRGB8888 && f != SDL_PixelFormat.SDL_PIXELFORMAT_ARGB8888) return false;
         skia?.Dispose();
         surface = now;
+        pixels = now->pixels;
         width = now->w; height = now->h;
         skia = SKSurface.Create(new SKImageInfo(width, height, SKColorType.Bgra8888, SKAlphaType.Premul), now->pixels, now->pitch);
         remade = true;
