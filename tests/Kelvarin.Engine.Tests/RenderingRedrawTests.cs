@@ -59,7 +59,43 @@ public class RenderingRedrawTests
         }
     }
 
+    /// <summary>A square that asks to be drawn whole.</summary>
+    sealed class Whole : Renderer
+    {
+        protected internal override void Draw(SKCanvas canvas, in SKMatrix m)
+        {
+            using var p = new SKPaint { Color = SKColors.Orange };
+            canvas.SetMatrix(m);
+            canvas.DrawRect(new SKRect(-1, -1, 1, 1), p);
+        }
+
+        protected internal override bool Describe(DrawState s, in SKMatrix m)
+        {
+            s.DrawWhole();
+            s.AddBounds(m, new SKRect(-1, -1, 1, 1));
+            return true;
+        }
+    }
+
     static long Area(RedrawRegion r) => r.area;
+
+    [Fact]
+    public void ADrawableDrawnWholeJoinsTheRedrawEntirelyWhenAChangeTouchesIt()
+    {
+        using var t = new TwoWays();
+        new GameObject("whole").AddComponent<Whole>(); // 96 x 96 px in the middle
+        var a = t.Sprite("a", Sprite.Circle(0.5f, Color.red), 1.2f, 0, 1);
+        t.Frame();
+        Assert.True(t.Frame().isEmpty);
+        a.transform.localPosition = new Vector3(1.1f, 0, 0); // the dot's edge touches the square's
+        var r = t.Frame();
+        Assert.True(r.Covers(new SKRectI(W / 2 - 48, H / 2 - 48, W / 2 + 48, H / 2 + 48)));
+        a.transform.localPosition = new Vector3(2.2f, 3, 0); // far away: the square stays
+        a.transform.localPosition = new Vector3(2.2f, 3.5f, 0);
+        t.Frame();
+        a.transform.localPosition = new Vector3(2.2f, 3f, 0);
+        Assert.False(t.Frame().Intersects(new SKRectI(W / 2 - 40, H / 2 - 40, W / 2 + 40, H / 2 + 40)));
+    }
 
     [Fact]
     public void AStillFrameDrawsNothingAndAMoveDrawsTheOldAndNewPlacesOnly()

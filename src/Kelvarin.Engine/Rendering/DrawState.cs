@@ -13,6 +13,8 @@ namespace Kelvarin.Engine;
 ///     value) and Add(float / int / bool / Color) for the rest. The values are compared exactly with the previous
 ///     frame's; any difference redraws the old area and the new one.
 ///  3. or calls <see cref="EveryFrame"/> when it cannot tell what changed: its area is then drawn again every frame.
+/// A drawable whose pixels may come out differently when only a part of it is drawn again (a draw under a perspective)
+/// calls <see cref="DrawWhole"/>: whenever any of its area is drawn again, all of it is.
 /// A drawable that does not override Describe (it returns false) draws the whole screen again every frame it is
 /// visible and the frame it goes: always right, only slower. Describe must not draw, and a steady frame must not
 /// allocate in it.
@@ -22,13 +24,13 @@ public sealed class DrawState
     internal long[] values = new long[32];
     internal object[] refs = new object[8];
     internal int valueCount, refCount;
-    internal bool everyFrame, hasBounds;
+    internal bool everyFrame, hasBounds, whole;
     internal float left, top, right, bottom;
 
     internal void Begin()
     {
         valueCount = refCount = 0;
-        everyFrame = hasBounds = false;
+        everyFrame = hasBounds = whole = false;
     }
 
     /// <summary>The area the drawable may paint: <paramref name="rect"/> in the space <paramref name="toPixels"/> maps to target pixels.</summary>
@@ -43,6 +45,9 @@ public sealed class DrawState
 
     /// <summary>The drawable cannot tell what changed: its area is drawn again every frame.</summary>
     public void EveryFrame() => everyFrame = true;
+
+    /// <summary>Whenever a part of the drawable's area is drawn again, all of it is (never mixed from two drawings).</summary>
+    public void DrawWhole() => whole = true;
 
     public void Add(long v)
     {

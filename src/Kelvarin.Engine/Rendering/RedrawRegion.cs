@@ -88,6 +88,14 @@ public sealed class RedrawRegion
         return false;
     }
 
+    /// <summary>Whether one rectangle of the region holds all of <paramref name="r"/>.</summary>
+    public bool Covers(SKRectI r)
+    {
+        if (full) return true;
+        for (int i = 0; i < rects.Count; i++) if (Contains(rects[i], r)) return true;
+        return false;
+    }
+
     static bool Contains(SKRectI o, SKRectI r) => o.Left <= r.Left && o.Top <= r.Top && o.Right >= r.Right && o.Bottom >= r.Bottom;
 
     // Meeting, or so close that one rectangle costs less than two.

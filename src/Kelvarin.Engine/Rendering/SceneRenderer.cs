@@ -34,6 +34,7 @@ public sealed class SceneRenderer
         public SKMatrix m;
         public Color tint;
         public SKRectI bounds;
+        public bool whole;
     }
 
     // A mask in force: a world sprite mask or a UI rect mask, inside its parent node.
@@ -140,7 +141,9 @@ public sealed class SceneRenderer
         hasFrame = true;
         lastTarget = canvas;
         lastWidth = width; lastHeight = height; lastBackground = bg; lastBase = baseM;
+        DrawWholes();
         flashes.BeforeDraw(region);
+        DrawWholes();
 
         if (region.isEmpty) { entries.Clear(); return; }
         if (region.full)
@@ -298,6 +301,7 @@ public sealed class SceneRenderer
         }
 
         maxPrevious = -1;
+        anyWhole = false;
         var span = CollectionsMarshal.AsSpan(entries);
         for (int i = 0; i < span.Length; i++)
         {
@@ -321,6 +325,8 @@ public sealed class SceneRenderer
             b = SKRectI.Intersect(b, screen);
             if (b.Width <= 0 || b.Height <= 0) b = SKRectI.Empty;
             e.bounds = b;
+            e.whole = state.whole;
+            anyWhole |= state.whole;
             Track(e.renderer != null ? e.renderer : e.graphic, b, every, i);
         }
 
@@ -334,6 +340,29 @@ public sealed class SceneRenderer
             trackedList[i] = trackedList[^1];
             trackedList.RemoveAt(trackedList.Count - 1);
         }
+    }
+
+    bool anyWhole;
+
+    // Drawables drawn whole or not at all: any of them the region touches joins the region entirely (which may make the
+    // region touch another, so until nothing more joins).
+    void DrawWholes()
+    {
+        if (!anyWhole || region.isEmpty || region.full) return;
+        var span = CollectionsMarshal.AsSpan(entries);
+        for (int pass = 0; pass < 8; pass++)
+        {
+            bool grew = false;
+            for (int i = 0; i < span.Length; i++)
+            {
+                ref readonly var e = ref span[i];
+                if (!e.whole || e.bounds.Width <= 0 || !region.Intersects(e.bounds) || region.Covers(e.bounds)) continue;
+                region.Add(e.bounds);
+                grew = true;
+            }
+            if (!grew || region.full) return;
+        }
+        region.SetFull();
     }
 
     object ClipOwner(int clip) => clips[clip].sprite != null ? clips[clip].sprite : clips[clip].rect;
