@@ -65,6 +65,7 @@ public sealed class DevicePanel : IDisposable
         ("Esc", "back key"),
         ("F8", "leave the game and come back"),
         ("F9", "network: on, off, slow, broken"),
+        ("F7", "open the reminder (after F8)"),
         ("Ctrl+Shift+↑↓", "date one day on or back"),
         ("Ctrl+Shift+0", "back to the real date"),
     };
