@@ -30,6 +30,33 @@ public class PointQueryTests
     }
 
     [Fact]
+    public void An_object_that_draws_nothing_itself_takes_the_front_most_drawing_of_its_children()
+    {
+        var t = new TestWorld();
+        // A figure drawn by its child in front of a post drawn by its children, the post newer and later in hierarchy.
+        var figure = Box(t, "figure");
+        t.Make("body", figure.transform).AddComponent<SpriteRenderer>().sortingOrder = 10;
+        var post = Box(t, "post");
+        t.Make("stripes", post.transform).AddComponent<SpriteRenderer>().sortingOrder = 8;
+        t.Make("flag", post.transform).AddComponent<SpriteRenderer>().sortingOrder = 9;
+        Assert.Same(figure, Physics2D.OverlapPoint(Vector2.zero));
+
+        // A hidden child is not seen, so it does not count.
+        var banner = t.Make("banner", post.transform);
+        banner.AddComponent<SpriteRenderer>().sortingOrder = 30;
+        banner.SetActive(false);
+        Assert.Same(figure, Physics2D.OverlapPoint(Vector2.zero));
+        banner.SetActive(true);
+        Assert.Same(post, Physics2D.OverlapPoint(Vector2.zero));
+
+        // With no renderer below it either, an object takes its nearest drawn ancestor's order.
+        var holder = t.Make("holder");
+        holder.AddComponent<SpriteRenderer>().sortingOrder = 40;
+        var tip = Box(t, "tip", holder.transform);
+        Assert.Equal(new Collider2D[] { tip, post, figure }, Physics2D.OverlapPointAll(Vector2.zero));
+    }
+
+    [Fact]
     public void With_equal_orders_the_later_in_hierarchy_wins_child_after_parent_later_sibling_after_earlier()
     {
         var t = new TestWorld();
