@@ -13,14 +13,21 @@ public readonly struct DeviceView
     public readonly bool shaking;
     /// <summary>The real local date and time, to show how far the device's date was moved.</summary>
     public readonly DateTime realNow;
+    /// <summary>The emulated battery (level in percent, null for none; the charger) and whether the machine's own
+    /// battery is read instead.</summary>
+    public readonly int? batteryPercent;
+    public readonly bool batteryCharging, machineBattery;
 
-    public DeviceView(IReadOnlyList<EmulatedFinger> fingers, Vector3 acceleration, DateTime date, bool shaking, DateTime realNow)
+    public DeviceView(IReadOnlyList<EmulatedFinger> fingers, Vector3 acceleration, DateTime date, bool shaking, DateTime realNow,
+        int? batteryPercent = 80, bool batteryCharging = false, bool machineBattery = false)
     {
         this.fingers = fingers; this.acceleration = acceleration; this.date = date; this.shaking = shaking; this.realNow = realNow;
+        this.batteryPercent = batteryPercent; this.batteryCharging = batteryCharging; this.machineBattery = machineBattery;
     }
 
     public static DeviceView Of(DeviceEmulator device, DateTime realNow) =>
-        new(device.Fingers, device.Acceleration, device.DeviceDate, device.Shaking, realNow);
+        new(device.Fingers, device.Acceleration, device.DeviceDate, device.Shaking, realNow,
+            device.BatteryPercent, device.BatteryCharging, DeviceBattery.MachineHasBattery);
 }
 
 /// <summary>
@@ -58,6 +65,7 @@ public sealed class DevicePanel : IDisposable
         ("", "3 screen up    4 screen down"),
         ("", "5 left edge down    6 right edge down"),
         ("Hold S", "shake"),
+        ("B, Shift+B", "charger in / out, battery 10 % lower"),
         ("Esc", "back key"),
         ("F8", "leave the game and come back"),
         ("Ctrl+Shift+↑↓", "date one day on or back"),
@@ -164,7 +172,7 @@ public sealed class DevicePanel : IDisposable
         y = DrawFingers(c, device.fingers, w, y);
         y = DrawTilt(c, device.acceleration, w, y);
         y = DrawDate(c, device.date, device.realNow, w, y);
-        y = DrawShake(c, device.shaking, w, y);
+        y = DrawShakeAndBattery(c, device, w, y);
         y = DrawLegend(c, w, y);
         c.Restore();
         return y;
@@ -295,14 +303,37 @@ public sealed class DevicePanel : IDisposable
         return y + 4;
     }
 
-    float DrawShake(SKCanvas c, bool shaking, float w, float y)
+    /// <summary>The shake pill and, beside it, the battery: a small cell filled to its level with its state.</summary>
+    float DrawShakeAndBattery(SKCanvas c, in DeviceView d, float w, float y)
     {
         y = Section(c, "SHAKE", w, y);
+        float col = Pad + 130;
+        fill.Color = Muted;
+        c.DrawText("BATTERY", col, y - 10, SKTextAlign.Left, headFont, fill);
         var pill = new SKRect(Pad, y, Pad + 104, y + 26);
-        fill.Color = shaking ? Shake : Tint;
+        fill.Color = d.shaking ? Shake : Tint;
         c.DrawRoundRect(pill, 13, 13, fill);
-        fill.Color = shaking ? SKColors.White : Muted;
-        c.DrawText(shaking ? "shaking" : "still", pill.MidX, pill.MidY + 5, SKTextAlign.Center, keyFont, fill);
+        fill.Color = d.shaking ? SKColors.White : Muted;
+        c.DrawText(d.shaking ? "shaking" : "still", pill.MidX, pill.MidY + 5, SKTextAlign.Center, keyFont, fill);
+
+        var cell = new SKRect(col, y + 3, col + 40, y + 23);
+        stroke.Color = Ink; stroke.StrokeWidth = 1.5f;
+        c.DrawRoundRect(cell, 4, 4, stroke);
+        fill.Color = Ink;
+        c.DrawRect(cell.Right + 1, cell.MidY - 4, 3, 8, fill);
+        if (d.batteryPercent is int p)
+        {
+            fill.Color = d.batteryCharging ? Finger : p <= 20 ? Shake : new SKColor(0x3C, 0xB3, 0x71);
+            c.DrawRoundRect(new SKRect(cell.Left + 3, cell.Top + 3, cell.Left + 3 + (cell.Width - 6) * p / 100f, cell.Bottom - 3), 2, 2, fill);
+        }
+        string state = d.batteryPercent is int q
+            ? string.Create(CultureInfo.InvariantCulture, $"{q} %  {(d.batteryCharging ? (q >= 100 ? "full" : "charging") : "on battery")}")
+            : "no battery";
+        fill.Color = Ink;
+        c.DrawText(state, cell.Right + 14, y + 11, SKTextAlign.Left, bodyFont, fill);
+        // On a machine with a battery of its own the game reads that one, not this.
+        fill.Color = d.machineBattery ? Pinned : Muted;
+        c.DrawText(d.machineBattery ? "not read: the machine has one" : "read by the game", cell.Right + 14, y + 26, SKTextAlign.Left, smallFont, fill);
         return y + 26;
     }
 

@@ -30,6 +30,9 @@ public static class DeviceBattery
         }
     }
 
+    /// <summary>Whether this machine reports a battery of its own (then the window reads it instead of the emulated one).</summary>
+    public static bool MachineHasBattery => Machine() != Unknown;
+
     /// <summary>The emulated battery's status: none is unknown; a charger in is charging, or full at 100 %.</summary>
     public static int Emulated(DeviceInput input) => input.batteryPercent is not int p ? Unknown
         : input.batteryCharging ? (p >= 100 ? Full : Charging) : Discharging;
