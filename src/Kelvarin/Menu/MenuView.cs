@@ -22,6 +22,12 @@ public static class MenuView
         menu.adManager = s.adManager;
         menu.levelsContainer = s.mainLevelManager.levelsContainer;
         menu.encodePassword = s.platform.settings.encodePassword;
+        var settings = s.platform.settings;
+        menu.instagramPage = settings.instagramPage;
+        menu.instagramAppPage = settings.instagramAppPage;
+        menu.telegramChannel = settings.telegramChannel;
+        menu.websiteAddress = settings.websiteAddress;
+        menu.googlePlayWebsite = settings.googlePlayWebsite;
         menu.inAppMarketManager = s.managers.AddComponent<InAppMarketService>();
         menu.storeManager = new GameObject("InAppMarketManager", s.root.transform).AddComponent<InAppMarketManager>();
         selector.mainMenuManager = menu;

@@ -17,6 +17,10 @@ public sealed class GameSettings
     /// <summary>The store flavour of this build ("market": Bazaar, Myket or GooglePlay). It chooses the first-run
     /// language step: GooglePlay lets the player pick, the other two take the first language.</summary>
     public GameMarket market = GameMarket.GooglePlay;
+    /// <summary>The maker's pages behind the about-us buttons ("instagramPage", "instagramAppPage", "telegramChannel",
+    /// "websiteAddress" for Bazaar and Myket builds, "googlePlayWebsite" for Google Play builds). Empty by default:
+    /// a button whose address is empty opens nothing.</summary>
+    public string instagramPage = "", instagramAppPage = "", telegramChannel = "", websiteAddress = "", googlePlayWebsite = "";
 
     public static GameSettings From(SettingsFile file, string[] args = null)
     {
@@ -24,6 +28,11 @@ public sealed class GameSettings
         {
             encodePassword = file.GetString("encodePassword", DefaultEncodePassword),
             forceOffline = file.GetBool("forceOffline", false),
+            instagramPage = file.GetString("instagramPage", "").Trim(),
+            instagramAppPage = file.GetString("instagramAppPage", "").Trim(),
+            telegramChannel = file.GetString("telegramChannel", "").Trim(),
+            websiteAddress = file.GetString("websiteAddress", "").Trim(),
+            googlePlayWebsite = file.GetString("googlePlayWebsite", "").Trim(),
         };
         var market = file.GetString("market", nameof(GameMarket.GooglePlay));
         if (Enum.TryParse<GameMarket>(market, true, out var m) && Enum.IsDefined(m)) s.market = m;
