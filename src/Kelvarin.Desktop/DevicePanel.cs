@@ -65,7 +65,7 @@ public sealed class DevicePanel : IDisposable
         ("", "3 screen up    4 screen down"),
         ("", "5 left edge down    6 right edge down"),
         ("Hold S", "shake"),
-        ("B, Shift+B", "charger in / out, battery 10 % lower"),
+        ("B, Shift+B", "charger in or out, battery −10 %"),
         ("Esc", "back key"),
         ("F8", "leave the game and come back"),
         ("Ctrl+Shift+↑↓", "date one day on or back"),
@@ -333,7 +333,7 @@ public sealed class DevicePanel : IDisposable
         c.DrawText(state, cell.Right + 14, y + 11, SKTextAlign.Left, bodyFont, fill);
         // On a machine with a battery of its own the game reads that one, not this.
         fill.Color = d.machineBattery ? Pinned : Muted;
-        c.DrawText(d.machineBattery ? "not read: the machine has one" : "read by the game", cell.Right + 14, y + 26, SKTextAlign.Left, smallFont, fill);
+        c.DrawText(d.machineBattery ? "the machine's is read" : "read by the game", cell.Right + 14, y + 26, SKTextAlign.Left, smallFont, fill);
         return y + 26;
     }
 
