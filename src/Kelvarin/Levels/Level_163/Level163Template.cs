@@ -21,8 +21,8 @@ public sealed class Level163Template : ILevelTemplate
     public LevelHelpTexts.Entry? Help => new(
         "The question changes every time you open the level. Read it again!",
         "سؤال هر بار که مرحله را باز می‌کنی عوض می‌شود. دوباره بخوانش!",
-        "Answer the question you see: 5 + 5 is 10, 10 ÷ 2 is 5, this level is 163, and the game has 164 levels. Don't leave with Home or quit: that costs a heart.",
-        "به سؤالی که می‌بینی جواب بده: ۵ + ۵ می‌شود ۱۰، ۱۰ ÷ ۲ می‌شود ۵، این مرحله ۱۶۳ است و بازی ۱۶۴ مرحله دارد. با «خانه» یا بستن بازی بیرون نرو: یک قلب می‌گیرد.");
+        "Answer the question you see: 10, 5, this level's number (163) or the number of levels (164). Don't leave by Home or quit the game: that costs a heart.",
+        "به سؤالی که می‌بینی جواب بده: ۱۰، ۵، شمارهٔ این مرحله (۱۶۳) یا تعداد مرحله‌های بازی (۱۶۴). با «خانه» یا بستن بازی بیرون نرو: یک قلب می‌گیرد.");
 
     public Level Build(GameObject root)
     {
