@@ -21,6 +21,7 @@ public sealed class Level149Template : ILevelTemplate
 
     const float TitleY = 3.1f, FirstRowY = 1.55f, RowGap = 0.74f, ColumnX = 1.3f;
     static readonly Vector2 WordSize = new(2.0f, 0.52f);
+    const float TitleSize = 0.46f, WordFontSize = 0.32f, TitleScaleAway = WordFontSize / TitleSize;
 
     public LevelHelpTexts.Entry? Help => new(
         "One word of the saying is not among the words below. Look higher.",
@@ -57,17 +58,20 @@ public sealed class Level149Template : ILevelTemplate
         {
             bool title = i == 0;
             var pos = starts[i].transform.localPosition;
-            var t = WorldKit.Text("Word " + i, r, En[i], Fa[i], new Vector2(pos.x, pos.y), title ? 0.46f : 0.32f, Palette.Ink, Level_149_word.TextOrder);
+            var t = WorldKit.Text("Word " + i, r, En[i], Fa[i], new Vector2(pos.x, pos.y), title ? TitleSize : WordFontSize, Palette.Ink, Level_149_word.TextOrder);
             var go = t.gameObject;
             go.tag = PlaceSlot.PieceTag;
-            WorldKit.Box(go, title ? new Vector2(2.4f, 0.6f) : WordSize);
+            WorldKit.Box(go, title ? WordSize / TitleScaleAway : WordSize);
+            // The title word is drawn larger; away from the title it shrinks to the others' size, its backing with it.
+            var chipSize = title ? WordSize / TitleScaleAway : WordSize;
             var chip = WorldKit.Sprite(title ? "Background" : "Chip", go.transform,
-                Sprite.RoundedRect(WordSize, 0.2f, title ? Color.Hex("#FFF4B8") : Palette.Panel, Palette.PanelEdge, 0.03f, shadow: Shadow.Soft), Vector2.zero, Level_149_word.TextOrder - 1);
+                Sprite.RoundedRect(chipSize, 0.2f / (title ? TitleScaleAway : 1), title ? Color.Hex("#FFF4B8") : Palette.Panel, Palette.PanelEdge, 0.03f, shadow: Shadow.Soft), Vector2.zero, Level_149_word.TextOrder - 1);
             var w = go.AddComponent<Level_149_word>();
             w.levelManager = m;
             w.wordIndex = i;
             w.firstPlace = starts[i];
             w.isTitleText = title;
+            w.titleScaleAway = TitleScaleAway;
             w.canMove = true;
             w.haveMoveThreshold = true;
             w.moveThreshold = 0.1f;

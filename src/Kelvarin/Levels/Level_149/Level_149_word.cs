@@ -19,6 +19,8 @@ public class Level_149_word : PlaceSlotPiece<Level_149_place>
     public GameObject background;
     /// <summary>The word is part of the level's title.</summary>
     public bool isTitleText;
+    /// <summary>The scale of a title word away from the title, so it matches the other words.</summary>
+    public float titleScaleAway = 1;
 
     Action cutShort;
     bool releasing;
@@ -39,7 +41,11 @@ public class Level_149_word : PlaceSlotPiece<Level_149_place>
     public override void OnFirstMove()
     {
         base.OnFirstMove();
-        if (isTitleText && background) background.SetActive(true);
+        if (isTitleText)
+        {
+            if (background) background.SetActive(true);
+            transform.localScale = new Vector3(titleScaleAway, titleScaleAway, 1);
+        }
         SetOrder(true);
         transform.SetSiblingIndex(9);
     }
@@ -72,7 +78,11 @@ public class Level_149_word : PlaceSlotPiece<Level_149_place>
     void GoHome()
     {
         SetOrder(false);
-        if (isTitleText && background) background.SetActive(false);
+        if (isTitleText)
+        {
+            if (background) background.SetActive(false);
+            transform.localScale = Vector3.one;
+        }
         if (!firstPlace) return;
         var p = firstPlace.transform.localPosition;
         transform.localPosition = new Vector3(p.x, p.y, 0);
