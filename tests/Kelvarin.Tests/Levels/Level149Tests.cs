@@ -30,6 +30,7 @@ public class Level149Tests
         s.host.Step();
         Assert.Equal(At(m, "Answer 0"), At(m, "Word 0"));
         Assert.Same(title, m.places[0].word);
+        Assert.Equal(title.titleScaleAway, title.transform.localScale.x, 3); // as small as the other words
         for (int i = 1; i < Level149Template.AnswerCount; i++) Drop(s, i, "Answer " + i);
         s.host.Tap("name:ConfirmButton");
         Assert.True(s.Won);
@@ -63,7 +64,30 @@ public class Level149Tests
         Assert.Equal(At(m, "Start 1"), At(m, "Word 1"));
         s.host.DragBy("name:Word 2", new Vector2(0, -2.2f));
         Assert.Equal(At(m, "Start 2"), At(m, "Word 2"));
+        // The title word let go between places: back in the title, full size, no backing.
+        var title = Word(m, 0);
+        s.host.DragBy("name:Word 0", new Vector2(0, -1.0f));
+        Assert.Equal(At(m, "Start Title"), At(m, "Word 0"));
+        Assert.Equal(1f, title.transform.localScale.x, 3);
+        Assert.False(title.background.activeSelfFlag);
         Assert.Equal(0, s.Errors);
+    }
+
+    [Fact]
+    public void ADragCutShortByThePauseDialogPutsTheWordBackHome()
+    {
+        var (s, m) = Start();
+        using var _ = s;
+        s.host.Press("name:Word 1");
+        s.host.Move("name:Answer 2");
+        s.scene.mainMenuManager.OpenPauseDialog();
+        s.host.Step(2);
+        Assert.Equal(At(m, "Start 1"), At(m, "Word 1"));
+        s.host.Release();
+        s.scene.mainMenuManager.OnPauseDialogCloseButtonClick();
+        s.host.Step(2);
+        Assert.Equal(At(m, "Start 1"), At(m, "Word 1"));
+        Assert.False(m.places[2].isFull);
     }
 
     [Theory]
