@@ -197,6 +197,8 @@ public sealed class GameSession : IDisposable
     public void Screenshot(string path, int width = 540, int height = 960)
     {
         world.MakeCurrent();
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
         new SceneRenderer().SavePng(world, path, width, height);
     }
 

@@ -357,7 +357,8 @@ public partial class MainMenuManager : Behaviour, IAnalyticsPlace
             if (level) LevelHooks.Call(level, "OnHomeButtonClick");
             return;
         }
-        if (number == "163") mainLevelManager.Show_error(Vector2.zero);
+        // Leaving 163 by Home costs a heart; the level takes it and remembers that this opening has paid for leaving.
+        if (number == "163" && level) LevelHooks.Call(level, "OnPauseHomeClick");
         GoBackToLevelSelection();
         adManager?.ShowStandardBannerAd();
         isWatchingAds = ShowInterstitial(false);
