@@ -13,6 +13,8 @@ public static class DeviceBattery
     const string PowerSupply = "/sys/class/power_supply";
 
     [ThreadStatic] public static int? Override;
+    /// <summary>The status on threads without an <see cref="Override"/>, in place of the machine's own (null: read it).</summary>
+    public static int? Fallback;
 
     static int cached = Unknown;
     static long nextReadMs = long.MinValue;
@@ -22,6 +24,7 @@ public static class DeviceBattery
         get
         {
             if (Override is int o) return o;
+            if (Fallback is int f) return f;
             long now = Environment.TickCount64;
             if (now < nextReadMs) return cached;
             nextReadMs = now + 1000;
