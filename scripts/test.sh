@@ -1,7 +1,10 @@
 #!/usr/bin/env bash
-# Builds everything and runs every headless test.
+# Builds everything and runs every headless test, in an order shuffled by a seed it prints
+# (KELVARIN_TEST_SEED=N bash scripts/test.sh runs the same order again).
 set -euo pipefail
 cd "$(dirname "$0")/.."
 bash scripts/setup.sh
 dotnet build Kelvarin.sln -c Release -nologo -v q
+export KELVARIN_TEST_SEED="${KELVARIN_TEST_SEED:-$(( (RANDOM << 15) | RANDOM ))}"
+echo "test order seed: $KELVARIN_TEST_SEED"
 dotnet test Kelvarin.sln -c Release --no-build -nologo -v q
