@@ -19,7 +19,8 @@ public sealed class ScreenshotRequest
 /// <summary>
 /// Renders the opening of each chosen level and, on request, every menu and dialog, headless, one PNG each, and
 /// contact sheets of labelled thumbnails. Each picture is checked as it is taken (blank, a level that draws nothing of
-/// its own, an object that failed to draw); the faults are listed at the end and marked red on the sheets.
+/// its own, an object that failed to draw, a character without a glyph); the faults are listed at the end and marked
+/// red on the sheets.
 /// </summary>
 public static class ScreenshotSet
 {

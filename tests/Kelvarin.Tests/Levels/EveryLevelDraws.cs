@@ -1,8 +1,8 @@
 namespace Kelvarin.Tests.Levels;
 
-/// <summary>Every level in the registry, in both languages: its opening frame shows the level's own objects and
-/// nothing fails to draw. New levels are covered as soon as their template exists. One class per language, so the
-/// two halves run side by side.</summary>
+/// <summary>Every level in the registry, in both languages: its opening frame shows the level's own objects, every
+/// shown character has a glyph and nothing fails to draw. New levels are covered as soon as their template exists.
+/// One class per language, so the two halves run side by side.</summary>
 public abstract class EveryLevelDraws
 {
     public static TheoryData<string> Levels()
