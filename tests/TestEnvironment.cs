@@ -5,8 +5,8 @@ namespace Kelvarin.Testing;
 
 /// <summary>
 /// Runs before any test of the assembly: HOME, the XDG folders and the temporary folder point into a fresh folder of
-/// this run (removed when it ends), and the culture is the invariant one, so no test reads or leaves files of the
-/// machine's user, depends on what an earlier run left, or formats by the machine's locale.
+/// this run (removed when it ends), the culture is the invariant one and the time zone UTC, so no test reads or leaves
+/// files of the machine's user, depends on what an earlier run left, or follows the machine's locale or zone.
 /// </summary>
 static class TestEnvironment
 {
@@ -23,6 +23,8 @@ static class TestEnvironment
         Environment.SetEnvironmentVariable("XDG_CACHE_HOME", Folder("cache"));
         Environment.SetEnvironmentVariable("XDG_STATE_HOME", Folder("state"));
         Environment.SetEnvironmentVariable("TMPDIR", Folder("tmp"));
+        Environment.SetEnvironmentVariable("TZ", "UTC");
+        TimeZoneInfo.ClearCachedData();
         CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
         CultureInfo.DefaultThreadCurrentUICulture = CultureInfo.InvariantCulture;
         CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
