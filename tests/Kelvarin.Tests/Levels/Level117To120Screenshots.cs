@@ -1,5 +1,0 @@
-namespace Kelvarin.Tests.Levels;
-
-public class Level117To120Screenshots
-{
-}
