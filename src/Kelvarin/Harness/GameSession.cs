@@ -202,6 +202,14 @@ public sealed class GameSession : IDisposable
         new SceneRenderer().SavePng(world, path, width, height);
     }
 
+    /// <summary>Renders the current frame in memory; with a subject (for example the running level's object), also
+    /// measures how much of the frame that object draws.</summary>
+    public FrameReport RenderFrame(int width = 540, int height = 960, GameObject subject = null)
+    {
+        world.MakeCurrent();
+        return FrameReport.Render(world, width, height, subject);
+    }
+
     public void Dispose()
     {
         try { host.world.MakeCurrent(); host.world.Clear(); } catch (Exception e) { Log.Warning("closing a session: " + e.Message); }
