@@ -39,6 +39,8 @@ public sealed class GamePlatform
     public IAnalyticsSink analytics;
     /// <summary>The web client, the network switch and the embedded web service.</summary>
     public OnlineServices online;
+    /// <summary>Local notifications (the reminders), kept in the data folder.</summary>
+    public FileNotificationScheduler notifications;
 
     public static GamePlatform Install(World world, Options o)
     {
@@ -85,6 +87,8 @@ public sealed class GamePlatform
         s.Set(p.analytics);
         s.Set(p.online.client);
         s.Set(p.online.networkSwitch);
+        p.notifications = new FileNotificationScheduler(o.dataFolder, world.clock);
+        s.Set<INotificationScheduler>(p.notifications);
         s.Set(p);
         return p;
     }
