@@ -78,7 +78,9 @@ public sealed class FileDeviceId : IDeviceId
         }
         else if (file != chosen)
         {
-            Log.Error($"Device id file {path} is missing or damaged; it is written again from the copy kept with the save.");
+            // A whole id that is not the save's own: kept aside like a damaged one before it is overwritten.
+            if (file != null) AtomicFile.KeepAside(path);
+            Log.Error($"Device id file {path} is missing, damaged or changed; it is written again from the copy kept with the save.");
             WriteFile(chosen);
         }
         id = chosen;
