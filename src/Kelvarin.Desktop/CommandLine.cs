@@ -37,6 +37,7 @@ public static class CommandLine
         "  --screenshot FILE [--frames N] [--level NNN]\n" +
         "                                    render N frames (default 30) headless at 1080x1920, save the last as PNG\n" +
         "  --play FILE [--events FILE]       run a play script headless; write the events it produced to a file\n" +
+        "                                    (with --data-dir: on that install, which the script continues)\n" +
         "  --bench [--frames N]              update and render the benchmark scenes headless; print frame times\n" +
         "  --level NNN                       open at level NNN (with the window or --screenshot)\n" +
         "  --data-dir DIR                    keep saves and preferences in DIR\n" +

@@ -26,7 +26,10 @@ public static class Program
         catch (Exception e)
         {
             // The whole trace goes to the log; the terminal gets one line.
+            bool console = Log.toConsole;
+            Log.toConsole = false;
             Log.Exception(e, "run failed");
+            Log.toConsole = console;
             Console.Error.WriteLine($"{GameInfo.Name}: {e.GetType().Name}: {e.Message}");
             return CommandLine.ExitFailure;
         }

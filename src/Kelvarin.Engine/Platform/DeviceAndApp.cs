@@ -49,7 +49,8 @@ public sealed class FileDeviceId : IDeviceId
         KeepCopy();
     }
 
-    /// <summary>Puts the copy of the id back into the preferences (after they were cleared).</summary>
+    /// <summary>Puts the copy of the id into the preferences when it is not there (the save store calls it once it is
+    /// open, and again after the preferences were cleared).</summary>
     public void KeepCopy()
     {
         if (prefs != null && id != null && prefs.GetString(CopyKey, null) != id) prefs.SetString(CopyKey, id);
@@ -83,8 +84,9 @@ public sealed class FileDeviceId : IDeviceId
             Log.Error($"Device id file {path} is missing, damaged or changed; it is written again from the copy kept with the save.");
             WriteFile(chosen);
         }
+        // The copy is written once the save has been opened (see KeepCopy): a write before that would push the last
+        // good copy of a damaged file out of its place.
         id = chosen;
-        KeepCopy();
         return chosen;
     }
 

@@ -36,6 +36,7 @@ public static class PictureCache
         public int frame;
         public long pixels;
         public int rasterized;
+        public Comparison<Key> byAge;
     }
 
     [ThreadStatic] static Store store;
@@ -110,8 +111,7 @@ public static class PictureCache
         s.stale.Clear();
         foreach (var kv in s.entries) if (s.frame - kv.Value.lastUsed > KeepFrames) s.stale.Add(kv.Key);
         // The longest unused go first, and only as many as it takes to come back under the budget.
-        var entries = s.entries;
-        s.stale.Sort((a, b) => entries[a].lastUsed.CompareTo(entries[b].lastUsed));
+        s.stale.Sort(s.byAge ??= (a, b) => s.entries[a].lastUsed.CompareTo(s.entries[b].lastUsed));
         foreach (var k in s.stale)
         {
             if (s.pixels <= KeepPixels) break;

@@ -119,6 +119,7 @@ public static class SaveManager
             s.encryptionPass = passwords[s.settings.openedWith];
             ids?.Adopt(idOf[s.encryptionPass]);
         }
+        ids?.KeepCopy();
         s.restoredNotice |= prefs.restoredFromBackup || s.settings.restoredFromBackup;
         s.isSettingsReady = true;
     }
