@@ -36,8 +36,11 @@ public static class PictureCache
         public int frame;
         public long pixels;
         public int rasterized;
-        public Comparison<Key> byAge;
     }
+
+    // A method group kept once: a lambda over a local would allocate at every call of EndFrame.
+    static readonly Comparison<Key> ByAge = CompareAge;
+    static int CompareAge(Key a, Key b) => store.entries[a].lastUsed.CompareTo(store.entries[b].lastUsed);
 
     [ThreadStatic] static Store store;
 
@@ -50,6 +53,8 @@ public static class PictureCache
     public static bool Enabled = true;
 
     public static int Count => store?.entries.Count ?? 0;
+    /// <summary>Pixels held in rasters on this thread.</summary>
+    public static long Pixels => store?.pixels ?? 0;
     /// <summary>Pictures rasterized on this thread so far.</summary>
     public static int Rasterized => store?.rasterized ?? 0;
 
@@ -111,7 +116,7 @@ public static class PictureCache
         s.stale.Clear();
         foreach (var kv in s.entries) if (s.frame - kv.Value.lastUsed > KeepFrames) s.stale.Add(kv.Key);
         // The longest unused go first, and only as many as it takes to come back under the budget.
-        s.stale.Sort(s.byAge ??= (a, b) => s.entries[a].lastUsed.CompareTo(s.entries[b].lastUsed));
+        s.stale.Sort(ByAge);
         foreach (var k in s.stale)
         {
             if (s.pixels <= KeepPixels) break;
