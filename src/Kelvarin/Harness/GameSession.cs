@@ -57,6 +57,7 @@ public sealed class GameSession : IDisposable
         var w = host.world;
         w.MakeCurrent();
         Directory.CreateDirectory(dataFolder);
+        platform?.online?.Dispose();
         platform = installed
             ? GamePlatform.Install(w, new GamePlatform.Options { dataFolder = dataFolder, testDoubles = true, appSettings = true, args = options.args ?? Array.Empty<string>() })
             : GamePlatform.InstallForTests(w, dataFolder);
@@ -202,6 +203,7 @@ public sealed class GameSession : IDisposable
     public void Dispose()
     {
         try { host.world.MakeCurrent(); host.world.Clear(); } catch (Exception e) { Log.Warning("closing a session: " + e.Message); }
+        platform?.online?.Dispose();
         if (ownsFolder) try { Directory.Delete(dataFolder, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
     }
 }
