@@ -24,7 +24,8 @@ namespace Kelvarin;
 ///     coinManager.AddCoin(10, true);      // anything that saves inside joins the batch, plain preferences too
 /// }                                       // one write of the preference file here
 /// </code>
-/// Batches nest (the outermost end writes); loads inside a batch see the values saved in it. The file is written
+/// Batches nest (the outermost end writes); loads inside a batch see the values saved in it; leaving the block by an
+/// exception still writes what was saved before it (the game goes on with those values). The file is written
 /// atomically and its previous version is kept as the last good copy; a damaged file or store is restored from that
 /// copy at the next start (<see cref="TakeRestoredNotice"/> tells the menu to say so).
 /// </summary>
