@@ -36,7 +36,7 @@ public static class CommandLineChecks
         _ => m.ToString(),
     };
 
-    /// <summary>A file to be written: not a folder, and in a folder that exists.</summary>
+    /// <summary>A file to be written: not a folder, in a folder that exists or can be made.</summary>
     static string OutputFileProblem(string path)
     {
         string full;
@@ -44,8 +44,9 @@ public static class CommandLineChecks
         catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException) { return $"'{path}' is not a usable path"; }
         if (Directory.Exists(full) || path.EndsWith('/') || path.EndsWith(Path.DirectorySeparatorChar)) return $"needs a file name, and '{path}' is a folder";
         var dir = Path.GetDirectoryName(full);
-        if (!string.IsNullOrEmpty(dir) && !Directory.Exists(dir)) return $"'{path}': the folder '{dir}' does not exist";
-        return null;
+        if (string.IsNullOrEmpty(dir) || Directory.Exists(dir)) return null;
+        try { Directory.CreateDirectory(dir); return null; }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return $"'{path}': its folder cannot be made: {e.Message}"; }
     }
 
     /// <summary>The data folder: a folder (made when missing), not a file or a device.</summary>

@@ -96,7 +96,7 @@ public class CommandLinePathTests : IDisposable
     [Theory]
     [InlineData("--screenshot DIR")]                          // a folder, not a file
     [InlineData("--screenshot DIR/")]
-    [InlineData("--screenshot DIR/no-such/x.png")]            // its folder does not exist
+    [InlineData("--screenshot DIR/a-file/x.png")]             // its folder cannot be made: a file stands there
     [InlineData("--play DIR/s.play --events DIR")]
     [InlineData("--play DIR/missing.play")]
     [InlineData("--play DIR")]
@@ -124,12 +124,14 @@ public class CommandLinePathTests : IDisposable
     [Fact]
     public void Good_paths_pass_and_equals_signs_are_read_as_values()
     {
-        var o = CommandLine.Parse(Line("--play=DIR/s.play --data-dir=DIR/saves --events=DIR/ev.jsonl"));
+        var o = CommandLine.Parse(Line("--play=DIR/s.play --data-dir=DIR/saves --events=DIR/out/ev.jsonl"));
         Assert.Null(o.error);
         Assert.Equal(Path.Combine(dir, "saves"), o.dataDirectory);
-        Assert.Equal(Path.Combine(dir, "ev.jsonl"), o.eventsFile);
+        Assert.Equal(Path.Combine(dir, "out", "ev.jsonl"), o.eventsFile);
         Assert.Null(CommandLineChecks.Check(o, _ => true));
-        Assert.True(Directory.Exists(Path.Combine(dir, "saves"))); // the data folder is made when missing
+        // The data folder and the folder of a file to write are made when missing.
+        Assert.True(Directory.Exists(Path.Combine(dir, "saves")));
+        Assert.True(Directory.Exists(Path.Combine(dir, "out")));
         Assert.Equal("--level 999: there is no level 999 in this build",
             CommandLineChecks.Check(CommandLine.Parse(Line("--screenshot DIR/x.png --level 999")), n => n == 1));
     }
