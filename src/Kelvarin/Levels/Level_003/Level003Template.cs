@@ -6,6 +6,12 @@ public sealed class Level003Template : ILevelTemplate
 {
     public string Number => "003";
 
+    public LevelHelpTexts.Entry? Help => new(
+        "A kilo is a kilo, whatever it is made of.",
+        "یک کیلو یک کیلوست، از هر جنسی که باشد.",
+        "Choose \"Both weigh the same\": a kilo of cotton weighs as much as a kilo of iron.",
+        "گزینهٔ «هر دو هم‌وزن‌اند» را انتخاب کن: یک کیلو پنبه درست هم‌وزن یک کیلو آهن است.");
+
     public Level Build(GameObject root)
     {
         var m = root.AddComponent<Level_003_manager>();

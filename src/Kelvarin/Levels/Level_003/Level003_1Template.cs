@@ -7,6 +7,12 @@ public sealed class Level003_1Template : ILevelTemplate
     public string Number => "003_1";
     public string PlaceNumber => "003";
 
+    public LevelHelpTexts.Entry? Help => new(
+        "The question does not ask which month has only 28 days.",
+        "سؤال نمی‌پرسد کدام ماه فقط ۲۸ روز دارد.",
+        "Choose \"All twelve\": every month has at least 28 days.",
+        "گزینهٔ «هر دوازده ماه» را انتخاب کن: همهٔ ماه‌ها دست‌کم ۲۸ روز دارند.");
+
     public Level Build(GameObject root)
     {
         var m = root.AddComponent<Level_003_1_manager>();
@@ -35,6 +41,12 @@ public sealed class Level03Template : ILevelTemplate
 {
     public string Number => "03";
     public string PlaceNumber => "003";
+
+    public LevelHelpTexts.Entry? Help => new(
+        "Picture the race: whose place do you take when you pass a runner?",
+        "مسابقه را در ذهنت ببین: وقتی از کسی جلو می‌زنی، جای چه کسی را می‌گیری؟",
+        "Choose \"Second\": you take the place of the runner you passed, and that runner was second.",
+        "گزینهٔ «دوم» را انتخاب کن: جای کسی را گرفتی که از او جلو زدی و او نفر دوم بود.");
 
     public Level Build(GameObject root)
     {

@@ -6,6 +6,12 @@ public sealed class Level008Template : ILevelTemplate
 {
     public string Number => "008";
 
+    public LevelHelpTexts.Entry? Help => new(
+        "Feathers feel light, but how much is a kilo of them?",
+        "پر سبک به نظر می‌رسد، ولی یک کیلو پر چقدر است؟",
+        "Choose \"They weigh the same\": a kilo of feathers weighs exactly as much as a kilo of iron.",
+        "گزینهٔ «هر دو هم‌وزن‌اند» را انتخاب کن: یک کیلو پر دقیقاً هم‌وزن یک کیلو آهن است.");
+
     public Level Build(GameObject root)
     {
         var m = root.AddComponent<Level_008_manager>();

@@ -6,6 +6,12 @@ public sealed class Level009Template : ILevelTemplate
 {
     public string Number => "009";
 
+    public LevelHelpTexts.Entry? Help => new(
+        "Not every key is made for a door. Think of music.",
+        "هر کلیدی برای در نیست. به موسیقی فکر کن.",
+        "Choose \"A piano\": it has many keys, and not one of them opens a lock.",
+        "گزینهٔ «پیانو» را انتخاب کن: کلیدهای زیادی دارد و هیچ‌کدام قفلی را باز نمی‌کند.");
+
     public Level Build(GameObject root)
     {
         var m = root.AddComponent<Level_009_manager>();

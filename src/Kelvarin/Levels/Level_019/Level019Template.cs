@@ -6,6 +6,12 @@ public sealed class Level019Template : ILevelTemplate
 {
     public string Number => "019";
 
+    public LevelHelpTexts.Entry? Help => new(
+        "After the first egg, is your stomach still empty?",
+        "بعد از اولین تخم‌مرغ، شکمت هنوز خالی است؟",
+        "Set the counter to 1 and press Confirm: after one egg your stomach is no longer empty.",
+        "شمارنده را روی ۱ بگذار و «تأیید» را بزن: بعد از یک تخم‌مرغ شکمت دیگر خالی نیست.");
+
     public Level Build(GameObject root)
     {
         var m = root.AddComponent<Level_019_manager>();

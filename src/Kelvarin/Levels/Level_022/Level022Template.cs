@@ -10,6 +10,12 @@ public sealed class Level022Template : ILevelTemplate
 {
     public string Number => "022";
 
+    public LevelHelpTexts.Entry? Help => new(
+        "Watch the very start of the level: something falls into place.",
+        "اول مرحله را با دقت ببین: چیزی سر جایش می‌افتد.",
+        "Choose \"Nothing is missing\": the missing piece dropped into the shirt as the level began.",
+        "گزینهٔ «هیچ تکه‌ای کم نیست» را انتخاب کن: تکهٔ گم‌شده همان اول مرحله سر جایش روی پیراهن افتاد.");
+
     static readonly Color ShirtBlue = Color.Hex("#4C8DF6");
     static readonly Vector2 HoleSpot = new(0.45f, 1.25f);
 
