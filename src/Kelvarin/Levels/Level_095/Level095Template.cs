@@ -23,7 +23,7 @@ public sealed class Level095Template : ILevelTemplate
         m.levelNumber = "095";
         var r = root.transform;
         LevelLook.Backdrop(r);
-        LevelLook.Title(r, "How many bees are there?", "چند تا زنبور هست؟");
+        LevelLook.Title(r, "How many bees are there?", "چند تا زنبور هست؟", size: 0.36f); // one line above the honeycomb
 
         float side = m.size * m.cols;
         var comb = new Vector2(GridLeft + side / 2 - m.size / 2, GridTop - side / 2 + m.size / 2);
