@@ -42,19 +42,21 @@ public static class LevelLook
 
     /// <summary>
     /// The title or question, centred at <paramref name="y"/>. A text that would reach the card's top edge in either
-    /// language (a long question on three lines) is set smaller, the same in both, until it fits under the edge.
+    /// language (a long question on three lines), or go below <paramref name="bottom"/> when one is given (the top of
+    /// the picture under it), is set smaller, the same in both, until it fits.
     /// </summary>
-    public static TextRenderer Title(Transform root, string en, string fa, float y = 3.05f, float size = 0.42f)
+    public static TextRenderer Title(Transform root, string en, string fa, float y = 3.05f, float size = 0.42f, float? bottom = null)
     {
-        size = FitTitleSize(en, fa, y, size);
+        size = FitTitleSize(en, fa, y, size, bottom);
         var t = WorldKit.Text("Title", root, en, fa, new Vector2(0, y), size, Palette.Ink, 5, maxWidth: TitleWidth);
         return t;
     }
 
-    /// <summary>The largest size up to <paramref name="size"/> at which both texts, centred at y, stay under the card's top.</summary>
-    public static float FitTitleSize(string en, string fa, float y, float size)
+    /// <summary>The largest size up to <paramref name="size"/> at which both texts, centred at y, stay under the card's top (and above <paramref name="bottom"/>).</summary>
+    public static float FitTitleSize(string en, string fa, float y, float size, float? bottom = null)
     {
         float room = 2 * (PlayTop - TitleMargin - y);
+        if (bottom is { } b) room = Math.Min(room, 2 * (y - b));
         if (room <= 0) return size;
         using var probe = new TextLayout();
         for (int i = 0; i < 12; i++)

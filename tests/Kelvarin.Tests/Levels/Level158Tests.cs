@@ -96,4 +96,17 @@ public class Level158Tests
         Assert.Equal(-1, f.direction);
         Assert.Equal(-sx, f.transform.localScale.x);
     }
+
+    [Fact]
+    public void TheSharkAndTheFishShowOnlyInTheSea()
+    {
+        var (s, m) = Start();
+        using var _ = s;
+        var sea = m.transform.Find("Sea")!.GetComponent<SpriteRenderer>();
+        var water = m.transform.Find("Water")!.GetComponent<SpriteMask>();
+        Assert.Equal(sea.drawnSize, water.size);
+        Assert.Equal((Vector2)sea.transform.localPosition, water.offset);
+        foreach (var name in new[] { "Shark", "BigFish", "Fish 1", "Fish 2" })
+            Assert.NotNull(m.transform.Find("Water/" + name));
+    }
 }
