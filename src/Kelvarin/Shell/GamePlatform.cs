@@ -37,6 +37,8 @@ public sealed class GamePlatform
     public INetworkCheck network;
     public IUrlOpener urlOpener;
     public IAnalyticsSink analytics;
+    /// <summary>The web client, the network switch and the embedded web service.</summary>
+    public OnlineServices online;
 
     public static GamePlatform Install(World world, Options o)
     {
@@ -59,12 +61,16 @@ public sealed class GamePlatform
             p.network = new FixedNetworkCheck(!p.settings.forceOffline);
             p.urlOpener = new RecordingUrlOpener();
             p.analytics = new MemoryAnalyticsSink();
+            p.online = OnlineServices.Fake(p.settings);
         }
         else
         {
             p.network = new DesktopNetworkCheck(p.settings.forceOffline);
             p.urlOpener = new SystemUrlOpener();
             p.analytics = JsonLinesAnalyticsSink.InFolder(o.dataFolder);
+            var forceOffline = p.settings.forceOffline;
+            p.online = OnlineServices.Real(p.settings, o.dataFolder, () => new DesktopNetworkCheck(forceOffline));
+            p.network = p.online.networkCheck;
         }
         var s = world.services;
         s.Set(p.prefs);
@@ -77,6 +83,8 @@ public sealed class GamePlatform
         s.Set(p.network);
         s.Set(p.urlOpener);
         s.Set(p.analytics);
+        s.Set(p.online.client);
+        s.Set(p.online.networkSwitch);
         s.Set(p);
         return p;
     }
@@ -84,6 +92,18 @@ public sealed class GamePlatform
     /// <summary>A fresh install in <paramref name="dataFolder"/> (usually a new temporary folder) with test doubles.</summary>
     public static GamePlatform InstallForTests(World world, string dataFolder, string deviceId = "test-device-0123456789", int storeIterations = 1000) =>
         Install(world, new Options { dataFolder = dataFolder, testDoubles = true, deviceId = deviceId, storeIterations = storeIterations });
+
+    /// <summary>Tests of the whole road: replaces the fake web client with the real one, talking to a web service of
+    /// this install's own (in its data folder, on a free loopback port). <see cref="online"/>'s Dispose stops it.</summary>
+    public OnlineServices UseEmbeddedWebService()
+    {
+        var previous = online;
+        online = OnlineServices.Embedded(dataFolder, previous?.networkSwitch ?? new NetworkSwitch(forceOffline: settings.forceOffline));
+        previous?.Dispose();
+        world.services.Set(online.client);
+        world.services.Set(online.networkSwitch);
+        return online;
+    }
 
     /// <summary>Sets the store's password as the main menu does and opens the store.</summary>
     public void OpenSaveStore()
