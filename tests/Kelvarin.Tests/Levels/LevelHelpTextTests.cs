@@ -36,4 +36,18 @@ public class LevelHelpTextTests
         var shown = level.solution.GetComponentsInChildren<BilingualText>(true).Select(t => t.en).ToList();
         Assert.Contains(LevelTemplates.Find(number).Help.Value.solutionEn, shown);
     }
+
+    [Fact]
+    public void AMultipleChoiceSolutionNamesItsRightOptionInBothLanguages()
+    {
+        var questions = LevelTemplates.Numbers.Select(LevelTemplates.Find).OfType<IQuestionTemplate>().ToList();
+        Assert.NotEmpty(questions);
+        foreach (var q in questions)
+        {
+            var right = Assert.Single(q.Content.options, o => o.right);
+            Assert.Equal(q.Content.Help, q.Help); // the guide dialog reads the same record
+            Assert.Contains(right.en, q.Content.Help.solutionEn);
+            Assert.Contains(right.fa, q.Content.Help.solutionFa);
+        }
+    }
 }
