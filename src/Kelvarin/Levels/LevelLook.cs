@@ -37,7 +37,7 @@ public static class LevelLook
     }
 
     /// <summary>Room kept between a title's first line and the card's top edge.</summary>
-    public const float TitleMargin = 0.14f;
+    public const float TitleMargin = 0.12f;
     public const float TitleWidth = 4.8f;
 
     /// <summary>

@@ -29,7 +29,7 @@ public class LevelCardTests
             {
                 if (t.gameObject.name != "Title" && t.gameObject.name != "Question") continue;
                 float top = t.transform.position.y + t.textSize.y / 2;
-                if (top > cardTop - 0.05f) faults.Add($"{number}: the title \"{t.text}\" reaches the card's top ({top:0.00})");
+                if (top > cardTop - 0.1f) faults.Add($"{number}: the title \"{t.text}\" reaches the card's top ({top:0.00})");
             }
         }
         Assert.True(faults.Count == 0, string.Join("\n", faults));
