@@ -39,6 +39,25 @@ public static class Program
         allLevelsOpen = cl.allLevelsOpen,
     };
 
+    static int Screenshots(CommandLineOptions cl)
+    {
+        var request = new ScreenshotRequest { folder = Path.GetFullPath(cl.file), screens = cl.shotScreens };
+        if (cl.shotLocales != null) request.locales = cl.shotLocales;
+        if (cl.shotAfter != null) request.after = cl.shotAfter.Value;
+        if (cl.shotLevels != null || !cl.shotScreens)
+        {
+            request.levels = ScreenshotSet.SelectLevels(cl.shotLevels ?? "all", out var error);
+            if (request.levels == null)
+            {
+                Console.Error.WriteLine($"{GameInfo.Name}: --levels: {error}");
+                return CommandLine.ExitUsage;
+            }
+        }
+        Log.consoleLevel = LogLevel.Warning; // keep the list of faults readable
+        var shots = ScreenshotSet.Run(request, Console.Out);
+        return shots.Any(s => s.problem != null) ? CommandLine.ExitFailure : CommandLine.ExitOk;
+    }
+
     static int Run(CommandLineOptions cl)
     {
         switch (cl.mode)
@@ -51,6 +70,8 @@ public static class Program
                 Console.WriteLine($"saved frame {frames} at {Screen.ReferenceWidth}x{Screen.ReferenceHeight} to {cl.file}");
                 return CommandLine.ExitOk;
             }
+            case RunMode.Screenshots:
+                return Screenshots(cl);
             case RunMode.Play:
                 return GameEntry.Play(cl.file, cl.eventsFile, OptionsFor(cl, headless: true), Console.Out);
             case RunMode.Bench:

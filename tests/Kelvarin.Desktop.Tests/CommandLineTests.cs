@@ -18,6 +18,7 @@ public class CommandLineTests
     [InlineData("--bench", RunMode.Bench, null)]
     [InlineData("--smoke-screenshot s.png --frames 30", RunMode.SmokeScreenshot, "s.png")]
     [InlineData("--check-not-blank s.png", RunMode.CheckNotBlank, "s.png")]
+    [InlineData("--screenshots shots", RunMode.Screenshots, "shots")]
     [InlineData("--help", RunMode.Help, null)]
     [InlineData("--screenshot a.png --help", RunMode.Help, null)]
     public void Modes(string line, RunMode mode, string file)
@@ -54,6 +55,21 @@ public class CommandLineTests
     }
 
     [Theory]
+    [InlineData("--screenshots d", null, null, false, null)]
+    [InlineData("--screenshots d --locale both --levels all --screens", new[] { "en", "fa" }, "all", true, null)]
+    [InlineData("--levels 001,005-010 --locale fa --after 2.5 --screenshots d", new[] { "fa" }, "001,005-010", false, 2.5f)]
+    public void ScreenshotSetOptions(string line, string[] locales, string levels, bool screens, float? after)
+    {
+        var o = Ok(line);
+        Assert.Equal(RunMode.Screenshots, o.mode);
+        Assert.Equal("d", o.file);
+        Assert.Equal(locales, o.shotLocales);
+        Assert.Equal(levels, o.shotLevels);
+        Assert.Equal(screens, o.shotScreens);
+        Assert.Equal(after, o.shotAfter);
+    }
+
+    [Theory]
     [InlineData("--nonsense")]
     [InlineData("--screenshot")]                      // missing file
     [InlineData("--screenshot --frames 3")]           // an option is not a file name
@@ -69,6 +85,13 @@ public class CommandLineTests
     [InlineData("--frames 10")]                       // frames mean nothing to the plain window
     [InlineData("--bench --level 3")]
     [InlineData("--data-dir")]
+    [InlineData("--screenshots")]                     // missing folder
+    [InlineData("--screenshots d --locale de")]
+    [InlineData("--screenshots d --after -1")]
+    [InlineData("--screenshots d --after soon")]
+    [InlineData("--screenshots d --levels")]
+    [InlineData("--screenshot a.png --screens")]      // the set's options need --screenshots
+    [InlineData("--locale fa")]
     [InlineData("stray")]
     public void UsageErrors(string line)
     {

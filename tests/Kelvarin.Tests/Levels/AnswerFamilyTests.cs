@@ -24,6 +24,7 @@ public class AnswerFamilyTests
     [InlineData("130", "OnTrueAnswerClick", "OnWrongAnswerClick")]
     [InlineData("139", "OnTrueAnswerClick", "OnWrongAnswerClick")]
     [InlineData("146", "OnTrueAnswerClick", "OnWrongAnswerClick")]
+    [InlineData("164", "OnTrueAnswerClick", "OnWrongAnswerClick")]
     public void MultipleChoiceWrongCostsAHeartTheAnswerWinsAndNothingCostsAfterTheWin(string number, string right, string wrong)
     {
         using var s = GameSession.Start();

@@ -51,18 +51,6 @@ public class Level016Tests
         s.host.RunSeconds(1.5f);
         Assert.Equal(2, s.Hearts);
     }
-
-    [Fact]
-    public void ScreenshotsInBothLanguages()
-    {
-        using var s = GameSession.Start();
-        s.StartLevel("016");
-        s.host.RunSeconds(0.3f);
-        s.Screenshot("/tmp/level016-en.png");
-        s.SetLocale("fa");
-        s.host.Step();
-        s.Screenshot("/tmp/level016-fa.png");
-    }
 }
 
 public class Level019Tests
@@ -93,16 +81,4 @@ public class Level019Tests
         Assert.False(s.Won);
     }
 
-
-    [Fact]
-    public void ScreenshotsInBothLanguages()
-    {
-        using var s = GameSession.Start();
-        s.StartLevel("019");
-        s.host.Step();
-        s.Screenshot("/tmp/level019-en.png");
-        s.SetLocale("fa");
-        s.host.Step();
-        s.Screenshot("/tmp/level019-fa.png");
-    }
 }

@@ -7,7 +7,7 @@ namespace Kelvarin;
 /// options (one marked right), the explanation shown after the win, and the clue and solution of the guide dialog.
 /// </summary>
 public sealed record QuestionContent(string questionEn, string questionFa, string pictures, QuestionTemplate.Option[] options,
-    string reasonEn, string reasonFa, LevelHelpTexts.Entry Help);
+    string reasonEn, string reasonFa, LevelHelpTexts.Entry Help, string reasonEmoji = "💡");
 
 /// <summary>The template of a multiple-choice level: its help texts come from its <see cref="Content"/>.</summary>
 public interface IQuestionTemplate : ILevelTemplate
@@ -50,7 +50,7 @@ public static class QuestionTemplate
             bind(i, b, options[i]);
             buttons[i] = b;
         }
-        ReasonPanel.Build(level, canvas, reasonEn, reasonFa);
+        ReasonPanel.Build(level, canvas, reasonEn, reasonFa, content.reasonEmoji);
 
         // The options pop in one after another; the last event ends the intro.
         var intro = new AnimationClip("intro");
