@@ -43,6 +43,7 @@ public static class CommandLine
         "  --screenshot FILE [--frames N] [--level NNN]\n" +
         "                                    render N frames (default 30) headless at 1080x1920, save the last as PNG\n" +
         "  --play FILE [--events FILE]       run a play script headless; write the events it produced to a file\n" +
+        "                                    (with --data-dir: on that install, which the script continues)\n" +
         "  --bench [--frames N]              update and render the benchmark scenes headless; print frame times\n" +
         "  --level NNN                       open at level NNN (with the window or --screenshot)\n" +
         "  --data-dir DIR                    keep saves and preferences in DIR\n" +
@@ -64,6 +65,7 @@ public static class CommandLine
 
     public static CommandLineOptions Parse(IReadOnlyList<string> args)
     {
+        args = SplitEquals(args);
         var o = new CommandLineOptions();
         bool modeSet = false;
         for (int i = 0; i < args.Count; i++)
@@ -138,6 +140,22 @@ public static class CommandLine
         if (o.level != null && o.mode is not (RunMode.Window or RunMode.Screenshot or RunMode.SmokeScreenshot))
             return Fail(o, "--level goes with --screenshot or the window");
         return o;
+    }
+
+    /// <summary>"--name=value" is read as "--name value".</summary>
+    static IReadOnlyList<string> SplitEquals(IReadOnlyList<string> args)
+    {
+        List<string> split = null;
+        for (int i = 0; i < args.Count; i++)
+        {
+            var a = args[i];
+            int eq = a.StartsWith("--", StringComparison.Ordinal) ? a.IndexOf('=') : -1;
+            if (eq > 2 && split == null) { split = new List<string>(args.Count + 1); for (int j = 0; j < i; j++) split.Add(args[j]); }
+            if (split == null) continue;
+            if (eq > 2) { split.Add(a.Substring(0, eq)); split.Add(a.Substring(eq + 1)); }
+            else split.Add(a);
+        }
+        return split ?? args;
     }
 
     static bool SetMode(CommandLineOptions o, ref bool modeSet, RunMode mode, IReadOnlyList<string> args, ref int i)
