@@ -112,6 +112,7 @@ public static class MainScene
         // picker over everything.
         MenuView.Build(s);
         EconomyView.Build(s);
+        FreeCoinView.Build(s);
         LanguageViews.Build(s);
 
         // The menu sets the store's password as it is created, before any other component reads the save.

@@ -37,6 +37,8 @@ public sealed class GamePlatform
     public INetworkCheck network;
     public IUrlOpener urlOpener;
     public IAnalyticsSink analytics;
+    /// <summary>The ad network: the simulated one on the desktop and in tests (its fill switch is on the device panel).</summary>
+    public SimulatedAdNetwork ads;
 
     public static GamePlatform Install(World world, Options o)
     {
@@ -77,6 +79,14 @@ public sealed class GamePlatform
         s.Set(p.network);
         s.Set(p.urlOpener);
         s.Set(p.analytics);
+        // A fresh simulated network per start; a test's own ad double stays.
+        if (s.Get<IAdNetworkSdk>() is null or SimulatedAdNetwork)
+        {
+            p.ads = new SimulatedAdNetwork();
+            s.Set<IAdNetworkSdk>(p.ads);
+        }
+        // Until the HTTP client is merged every request fails as a connection error. TO BE REPLACED by the real client.
+        if (s.Get<IGameWebClient>() == null) s.Set<IGameWebClient>(new FakeGameWebClient());
         s.Set(p);
         return p;
     }
