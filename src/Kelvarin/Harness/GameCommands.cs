@@ -43,6 +43,7 @@ public static class GameCommands
         });
 
         RegisterMenu(runner, s);
+        AdCommands.Register(runner, s);
     }
 
     static MainMenuManager Menu(GameSession s) => s.scene.mainMenuManager;

@@ -165,6 +165,19 @@ public sealed class AdOverlay : Behaviour
         canvasObject = canvas.gameObject;
         var c = canvas.transform;
 
+        // The standard banner: a strip at the bottom centre, under a full-screen ad.
+        var b = Ui.Panel("StandardBanner", c, Ui.Bottom, BannerSize, Vector2.zero, Palette.Panel, 0, shadow: false);
+        b.sprite = Sprite.Rect(BannerSize, Palette.Panel, gradient: Gradient.Vertical(Color.Hex("#FFF4D6"), Color.Hex("#FFE3A3")));
+        banner = b.gameObject;
+        var bt = b.transform;
+        Ui.Icon("Art", bt, Sprite.Emoji(HouseAd.Emoji), new Vector2(0, 0.5f), 104, new Vector2(30, 0)).rectTransform.pivot = new Vector2(0, 0.5f);
+        Ui.Label("Text", bt, HouseAd.BannerEn, HouseAd.BannerFa, 36, Palette.Ink, Ui.Center, new Vector2(740, 130), new Vector2(30, 0));
+        var mini = Ui.Panel("AdTag", bt, Ui.TopRight, new Vector2(70, 40), new Vector2(-10, -10), Palette.Gold, 10, shadow: false);
+        mini.raycastTarget = false;
+        Ui.Label("Text", mini.transform, "Ad", "تبلیغ", 24, Palette.Ink, Ui.Center, new Vector2(70, 40), Vector2.zero);
+        banner.SetActive(false);
+
+
         // The full-screen advert.
         var full = Ui.Fill("FullScreenAd", c);
         fullScreen = full.gameObject;
@@ -184,6 +197,7 @@ public sealed class AdOverlay : Behaviour
 
         var card = Ui.Panel("HouseAd", f, Ui.Center, new Vector2(900, 1180), new Vector2(0, 20), Palette.Primary, 64);
         card.sprite = Sprite.RoundedRect(new Vector2(900, 1180), 64, Palette.Primary, gradient: Gradient.Vertical(Color.Hex("#6C8CFF"), Color.Hex("#8A4FE0")));
+        card.color = Color.white;
         card.raycastTarget = false;
         var k = card.transform;
         Ui.Icon("Glow", k, Sprite.Circle(520, new Color(1, 1, 1, 0.12f)), Ui.Top, 520, new Vector2(0, -60));
@@ -204,18 +218,6 @@ public sealed class AdOverlay : Behaviour
         progress.fillOrigin = Tr.IsPersian ? 1 : 0;
         progress.raycastTarget = false;
         fullScreen.SetActive(false);
-
-        // The standard banner: a strip at the bottom centre.
-        var b = Ui.Panel("StandardBanner", c, Ui.Bottom, BannerSize, Vector2.zero, Palette.Panel, 0, shadow: false);
-        b.sprite = Sprite.Rect(BannerSize, Palette.Panel, gradient: Gradient.Vertical(Color.Hex("#FFF4D6"), Color.Hex("#FFE3A3")));
-        banner = b.gameObject;
-        var bt = b.transform;
-        Ui.Icon("Art", bt, Sprite.Emoji(HouseAd.Emoji), new Vector2(0, 0.5f), 104, new Vector2(30, 0)).rectTransform.pivot = new Vector2(0, 0.5f);
-        Ui.Label("Text", bt, HouseAd.BannerEn, HouseAd.BannerFa, 40, Palette.Ink, Ui.Center, new Vector2(700, 130), new Vector2(20, 0));
-        var mini = Ui.Panel("AdTag", bt, Ui.TopRight, new Vector2(70, 40), new Vector2(-10, -10), Palette.Gold, 10, shadow: false);
-        mini.raycastTarget = false;
-        Ui.Label("Text", mini.transform, "Ad", "تبلیغ", 24, Palette.Ink, Ui.Center, new Vector2(70, 40), Vector2.zero);
-        banner.SetActive(false);
 
         canvasObject.SetActive(false);
     }

@@ -66,6 +66,10 @@ public partial class FreeCoinManager : Behaviour
         if (instaFollowButton && SaveManager.Load(SaveManager.INSTAGRAM_FOLLOWED, false)) instaFollowButton.SetActive(false);
     }
 
+    protected override void OnEnable() => LocalizationSettings.SelectedLocaleChanged += OnLocaleChanged;
+    protected override void OnDisable() => LocalizationSettings.SelectedLocaleChanged -= OnLocaleChanged;
+    void OnLocaleChanged(Locale _) => UpdateUserInterface();
+
     /// <summary>The wait in minutes after <paramref name="gotFreeCount"/> gifts minus one (-1 before the first).</summary>
     public int WaitMinutes(int gotFreeCount) => freeCoinTimes[Math.Clamp(gotFreeCount, 0, freeCoinTimes.Length - 1)];
 

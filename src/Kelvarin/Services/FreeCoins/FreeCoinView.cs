@@ -77,11 +77,11 @@ public static class FreeCoinView
     static void BuildDialog(FreeCoinManager f, Transform dialogs)
     {
         var root = Ui.Fill("FreeCoinDialog", dialogs).gameObject;
-        var card = Ui.Panel("Card", root.transform, C, new Vector2(920, 1280), Vector2.zero, Palette.Panel, 56).transform;
+        var card = Ui.Panel("Card", root.transform, C, new Vector2(920, 1120), Vector2.zero, Palette.Panel, 56).transform;
         Ui.PopIn(root, "Card");
-        Ui.Icon("Gift", card, Sprite.Emoji("🎁"), Ui.Top, 170, new Vector2(0, -40)).rectTransform.pivot = C;
-        Ui.Icon("Coin 1", card, Sprite.Emoji("🪙"), Ui.Top, 80, new Vector2(-120, -150)).rectTransform.pivot = C;
-        Ui.Icon("Coin 2", card, Sprite.Emoji("🪙"), Ui.Top, 64, new Vector2(125, -120)).rectTransform.pivot = C;
+        Ui.Icon("Gift", card, Sprite.Emoji("🎁"), Ui.Top, 170, new Vector2(0, -125)).rectTransform.pivot = C;
+        Ui.Icon("Coin 1", card, Sprite.Emoji("🪙"), Ui.Top, 80, new Vector2(-125, -170)).rectTransform.pivot = C;
+        Ui.Icon("Coin 2", card, Sprite.Emoji("🪙"), Ui.Top, 64, new Vector2(128, -100)).rectTransform.pivot = C;
         Ui.Label("Title", card, "Free coins", "سکهٔ رایگان", 66, Palette.Ink, Ui.Top, new Vector2(760, 100), new Vector2(0, -250));
 
         // The timed gift: ready, or counting down.

@@ -1,0 +1,100 @@
+using Kelvarin.Engine;
+
+namespace Kelvarin;
+
+/// <summary>
+/// Play-script commands for ads and free coins:
+///   ads fill|nofill|fail            how the simulated ad network answers from now on
+///   server time now|+N|-N|down|garbage   what the game's web service answers to the server-time request
+///                                        (a stand-in service on this run; "+N" is the phone's clock plus N seconds)
+///   server settings LIMIT [RESET] | disabled   the online ad settings: TapsellPlus videos LIMIT per RESET seconds
+///   screenshot FILE                  the phone screen as it is now, as PNG (1080 x 1920)
+///   expect ad on screen | expect no ad on screen | expect banner | expect no banner
+///   expect toast NAME                the last toast is the ToastTex NAME (or its text)
+///   expect free coin ready | expect free coin waiting
+/// </summary>
+public static class AdCommands
+{
+    public static void Register(PlayScript runner, GameSession s)
+    {
+        runner.Register("ads", c =>
+        {
+            c.ExpectArgs(1, 1, "ads fill|nofill|fail");
+            if (!SimulatedAdNetwork.TryParse(c.Arg(0), out var fill)) throw new PlayScriptException("ads takes fill, nofill or fail");
+            Network(s).fill = fill;
+        });
+        runner.Register("server time", c =>
+        {
+            c.ExpectArgs(1, 1, "server time now|+N|-N|down|garbage");
+            string a = c.Arg(0).ToLowerInvariant();
+            long shift = 0;
+            if (a != "now" && a != "down" && a != "garbage" && !long.TryParse(a, System.Globalization.NumberStyles.AllowLeadingSign, System.Globalization.CultureInfo.InvariantCulture, out shift))
+                throw new PlayScriptException("server time takes now, +N, -N, down or garbage");
+            var web = StandInService(s);
+            var clock = s.world.clock;
+            var previous = web.answer;
+            web.answer = q => q.endpoint != FreeCoinManager.TimeEndpoint ? previous(q)
+                : a == "down" ? (WebResult.ConnectionError, 0, "")
+                : a == "garbage" ? FakeGameWebClient.Ok("<html>no time here</html>")
+                : FakeGameWebClient.Ok((clock.UnixSeconds + shift).ToString(System.Globalization.CultureInfo.InvariantCulture) + "\n");
+        });
+        runner.Register("server settings", c =>
+        {
+            c.ExpectArgs(1, 2, "server settings LIMIT [RESET] | server settings disabled");
+            string json = c.Arg(0).Equals("disabled", StringComparison.OrdinalIgnoreCase)
+                ? OnlineSettingsJson(-1, 3600)
+                : OnlineSettingsJson(c.Int(0), c.Count > 1 ? c.Int(1) : 3600);
+            var web = StandInService(s);
+            var previous = web.answer;
+            web.answer = q => q.endpoint == FreeCoinManager.SettingsEndpoint ? FakeGameWebClient.Ok(json) : previous(q);
+        });
+        runner.Register("screenshot", c =>
+        {
+            c.ExpectArgs(1, 1, "screenshot FILE");
+            s.world.MakeCurrent();
+            new SceneRenderer().SavePng(s.world, c.Arg(0), Screen.ReferenceWidth, Screen.ReferenceHeight);
+        });
+        runner.Register("expect ad on screen", c => { c.ExpectArgs(0, 0, "expect ad on screen"); c.Check(Network(s).isShowingFullScreen, "no ad is on the screen"); });
+        runner.Register("expect no ad on screen", c => { c.ExpectArgs(0, 0, "expect no ad on screen"); c.Check(!Network(s).isShowingFullScreen, "an ad is on the screen"); });
+        runner.Register("expect banner", c => { c.ExpectArgs(0, 0, "expect banner"); c.Check(Network(s).isBannerOnScreen, "no banner is on the screen"); });
+        runner.Register("expect no banner", c => { c.ExpectArgs(0, 0, "expect no banner"); c.Check(!Network(s).isBannerOnScreen, "the banner is on the screen"); });
+        runner.Register("expect toast", c =>
+        {
+            c.ExpectArgs(1, 1, "expect toast NAME");
+            s.world.MakeCurrent();
+            string want = Enum.TryParse<ToastTex>(c.Arg(0), out var t) ? TarveloAndroidHelper.ToastText(t) : c.Arg(0);
+            var shown = s.platform.toasts.shown;
+            string last = shown.Count > 0 ? shown[^1] : "(none)";
+            c.Check(last == want, $"the last toast is \"{last}\"");
+        });
+        runner.Register("expect free coin", c =>
+        {
+            c.ExpectArgs(1, 1, "expect free coin ready|waiting");
+            var f = s.scene.freeCoinManager;
+            bool ready = f.IsFreeCoinReady();
+            bool want = c.Arg(0).Equals("ready", StringComparison.OrdinalIgnoreCase);
+            c.Check(ready == want, ready ? "the gift is ready" : $"the gift is waiting ({f.remainingSecs} s)");
+            if (!want && f.txtDialogTimer)
+                c.Check(!string.IsNullOrEmpty(f.txtDialogTimer.text) && f.freeCoinNotReadyInDialog.isActiveSelf, "the countdown is not shown");
+        });
+    }
+
+    /// <summary>Online ad settings with TapsellPlus videos (the limit and window given), interstitials every 180 s.</summary>
+    public static string OnlineSettingsJson(int tapsellLimit, int resetSeconds) =>
+        "{\"standardBanner\":\"TapsellPlus\",\"interstitialBanner\":\"TapsellPlus\",\"timePerInterstitial\":180," +
+        "\"adivery\":{\"periority\":0,\"videosLimit\":0,\"resetTime\":0}," +
+        "\"tapsell\":{\"periority\":0,\"videosLimit\":" + tapsellLimit + ",\"resetTime\":" + resetSeconds + "}}";
+
+    static SimulatedAdNetwork Network(GameSession s) =>
+        s.platform.ads ?? throw new PlayScriptException("this run has no simulated ad network");
+
+    /// <summary>The run's stand-in web service; installed in place of another client when a script sets an answer.</summary>
+    static FakeGameWebClient StandInService(GameSession s)
+    {
+        var w = s.world.services;
+        if (w.Get<IGameWebClient>() is FakeGameWebClient f) return f;
+        f = new FakeGameWebClient();
+        w.Set<IGameWebClient>(f);
+        return f;
+    }
+}
