@@ -65,7 +65,7 @@ public static class FreeCoinView
 
     static void BuildInGameButton(FreeCoinManager f, Transform hud)
     {
-        var b = Ui.IconButton("InGameFreeCoin", hud, "🎁", new Vector2(0, 0), 150, new Vector2(36, 64), Palette.Success, f, nameof(FreeCoinManager.OpenFreeCoinDialog));
+        var b = Ui.IconButton("InGameFreeCoin", hud, "🎁", new Vector2(0, 0), 150, new Vector2(36, 214), Palette.Success, f, nameof(FreeCoinManager.OpenFreeCoinDialog));
         CentrePivot(b.rectTransform);
         var tag = Ui.Panel("FreeTag", b.transform, Ui.Bottom, new Vector2(150, 50), new Vector2(0, -34), Palette.Gold, 25, shadow: false);
         tag.raycastTarget = false;
