@@ -97,7 +97,7 @@ public static class EconomyView
     static void BuildClueButton(ClueAndSolutionManager clues, GameObject button)
     {
         var rt = button.GetComponent<RectTransform>() ?? button.AddComponent<RectTransform>();
-        rt.Place(new Vector2(1, 0), new Vector2(190, 210), new Vector2(-36, 170)); // above the standard banner
+        rt.Place(new Vector2(1, 0), new Vector2(190, 210), new Vector2(-36, 40));
 
         var body = Ui.Button("Body", button.transform, null, null, Ui.Center, new Vector2(164, 164), new Vector2(0, 14),
             Palette.Gold, clues, nameof(ClueAndSolutionManager.OnGuideButtonClick));

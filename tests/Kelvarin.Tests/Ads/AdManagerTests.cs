@@ -223,5 +223,6 @@ public class AdManagerTests
         k.s.host.RunSeconds(1f);
         k.ads.HideStandardBannerAd();
         Assert.False(k.network.Overlay.canvasObject.isActiveSelf);
+        Assert.False(k.network.Overlay.bannerCanvasObject.isActiveSelf);
     }
 }

@@ -11,11 +11,16 @@ namespace Kelvarin;
 /// </summary>
 public sealed class AdOverlay : Behaviour
 {
+    /// <summary>Full-screen ads cover everything.</summary>
     public const int CanvasOrder = 1000;
+    /// <summary>The banner sits over the menu and the level but under the heads-up display and the dialogs, so the
+    /// game's own buttons at the bottom stay reachable.</summary>
+    public const int BannerCanvasOrder = 15;
     /// <summary>A 320x50 banner on a 360-point-wide phone screen, in canvas units of the 1080-wide screen.</summary>
     public static readonly Vector2 BannerSize = new(960, 150);
 
     public GameObject canvasObject;
+    public GameObject bannerCanvasObject;
     public GameObject fullScreen;
     public GameObject banner;
     public GameObject closeButton;
@@ -155,7 +160,11 @@ public sealed class AdOverlay : Behaviour
         Refresh();
     }
 
-    void Refresh() => canvasObject.SetActive(isShowingFullScreen || isBannerShown);
+    void Refresh()
+    {
+        canvasObject.SetActive(isShowingFullScreen);
+        bannerCanvasObject.SetActive(isBannerShown);
+    }
 
     // ---------------------------------------------------------------- the look
 
@@ -165,8 +174,10 @@ public sealed class AdOverlay : Behaviour
         canvasObject = canvas.gameObject;
         var c = canvas.transform;
 
-        // The standard banner: a strip at the bottom centre, under a full-screen ad.
-        var b = Ui.Panel("StandardBanner", c, Ui.Bottom, BannerSize, Vector2.zero, Palette.Panel, 0, shadow: false);
+        // The standard banner: a strip at the bottom centre, on a canvas of its own.
+        var bannerCanvas = Ui.Canvas("AdBannerCanvas", transform, BannerCanvasOrder);
+        bannerCanvasObject = bannerCanvas.gameObject;
+        var b = Ui.Panel("StandardBanner", bannerCanvas.transform, Ui.Bottom, BannerSize, Vector2.zero, Palette.Panel, 0, shadow: false);
         b.sprite = Sprite.Rect(BannerSize, Palette.Panel, gradient: Gradient.Vertical(Color.Hex("#FFF4D6"), Color.Hex("#FFE3A3")));
         banner = b.gameObject;
         var bt = b.transform;
@@ -220,5 +231,6 @@ public sealed class AdOverlay : Behaviour
         fullScreen.SetActive(false);
 
         canvasObject.SetActive(false);
+        bannerCanvasObject.SetActive(false);
     }
 }

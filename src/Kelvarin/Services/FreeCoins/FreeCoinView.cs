@@ -63,13 +63,14 @@ public static class FreeCoinView
         f.txtMainTimer.gameObject.SetActive(false);
     }
 
+    /// <summary>In the top row beside the pause button, clear of the level's play area.</summary>
     static void BuildInGameButton(FreeCoinManager f, Transform hud)
     {
-        var b = Ui.IconButton("InGameFreeCoin", hud, "🎁", new Vector2(0, 0), 150, new Vector2(36, 214), Palette.Success, f, nameof(FreeCoinManager.OpenFreeCoinDialog));
+        var b = Ui.IconButton("InGameFreeCoin", hud, "🎁", Ui.TopLeft, 116, new Vector2(250, -100), Palette.Success, f, nameof(FreeCoinManager.OpenFreeCoinDialog));
         CentrePivot(b.rectTransform);
-        var tag = Ui.Panel("FreeTag", b.transform, Ui.Bottom, new Vector2(150, 50), new Vector2(0, -34), Palette.Gold, 25, shadow: false);
+        var tag = Ui.Panel("FreeTag", b.transform, Ui.Bottom, new Vector2(126, 44), new Vector2(0, -26), Palette.Gold, 22, shadow: false);
         tag.raycastTarget = false;
-        Ui.Label("Text", tag.transform, "FREE", "رایگان", 32, Palette.Ink, C, new Vector2(150, 50), Vector2.zero);
+        Ui.Label("Text", tag.transform, "FREE", "رایگان", 28, Palette.Ink, C, new Vector2(126, 44), Vector2.zero);
         b.gameObject.SetActive(false);
         f.inGameFreeCoin = b.gameObject;
     }
