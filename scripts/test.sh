@@ -4,4 +4,7 @@ set -euo pipefail
 cd "$(dirname "$0")/.."
 bash scripts/setup.sh
 dotnet build Kelvarin.sln -c Release -nologo -v q
+if [ -z "${KELVARIN_TEST_POSTGRES:-}" ] && ! command -v initdb >/dev/null 2>&1 && ! ls /usr/lib/postgresql/*/bin/initdb >/dev/null 2>&1; then
+  echo "test: no PostgreSQL here (no KELVARIN_TEST_POSTGRES, no initdb): the web service's PostgreSQL cases are skipped"
+fi
 dotnet test Kelvarin.sln -c Release --no-build -nologo -v q

@@ -13,14 +13,18 @@ public readonly struct DeviceView
     public readonly bool shaking;
     /// <summary>The real local date and time, to show how far the device's date was moved.</summary>
     public readonly DateTime realNow;
+    /// <summary>The network switch (F9).</summary>
+    public readonly NetworkMode network;
 
-    public DeviceView(IReadOnlyList<EmulatedFinger> fingers, Vector3 acceleration, DateTime date, bool shaking, DateTime realNow)
+    public DeviceView(IReadOnlyList<EmulatedFinger> fingers, Vector3 acceleration, DateTime date, bool shaking, DateTime realNow,
+        NetworkMode network = NetworkMode.On)
     {
         this.fingers = fingers; this.acceleration = acceleration; this.date = date; this.shaking = shaking; this.realNow = realNow;
+        this.network = network;
     }
 
-    public static DeviceView Of(DeviceEmulator device, DateTime realNow) =>
-        new(device.Fingers, device.Acceleration, device.DeviceDate, device.Shaking, realNow);
+    public static DeviceView Of(DeviceEmulator device, DateTime realNow, NetworkMode network = NetworkMode.On) =>
+        new(device.Fingers, device.Acceleration, device.DeviceDate, device.Shaking, realNow, network);
 }
 
 /// <summary>
@@ -60,6 +64,7 @@ public sealed class DevicePanel : IDisposable
         ("Hold S", "shake"),
         ("Esc", "back key"),
         ("F8", "leave the game and come back"),
+        ("F9", "network: on, off, slow, broken"),
         ("Ctrl+Shift+↑↓", "date one day on or back"),
         ("Ctrl+Shift+0", "back to the real date"),
     };
@@ -164,7 +169,7 @@ public sealed class DevicePanel : IDisposable
         y = DrawFingers(c, device.fingers, w, y);
         y = DrawTilt(c, device.acceleration, w, y);
         y = DrawDate(c, device.date, device.realNow, w, y);
-        y = DrawShake(c, device.shaking, w, y);
+        y = DrawShake(c, device.shaking, device.network, w, y);
         y = DrawLegend(c, w, y);
         c.Restore();
         return y;
@@ -295,15 +300,26 @@ public sealed class DevicePanel : IDisposable
         return y + 4;
     }
 
-    float DrawShake(SKCanvas c, bool shaking, float w, float y)
+    /// <summary>Shake on the left half, the network switch on the right half of one row.</summary>
+    float DrawShake(SKCanvas c, bool shaking, NetworkMode network, float w, float y)
     {
         y = Section(c, "SHAKE", w, y);
-        var pill = new SKRect(Pad, y, Pad + 104, y + 26);
-        fill.Color = shaking ? Shake : Tint;
-        c.DrawRoundRect(pill, 13, 13, fill);
-        fill.Color = shaking ? SKColors.White : Muted;
-        c.DrawText(shaking ? "shaking" : "still", pill.MidX, pill.MidY + 5, SKTextAlign.Center, keyFont, fill);
+        float half = w / 2 + 6;
+        fill.Color = Muted;
+        c.DrawText("NETWORK", half, y - 10, SKTextAlign.Left, headFont, fill);
+        Pill(Pad, 104, shaking ? "shaking" : "still", shaking);
+        var text = NetworkSwitch.Describe(network);
+        Pill(half, Math.Max(104, keyFont.MeasureText(text) + 28), text, network != NetworkMode.On);
         return y + 26;
+
+        void Pill(float x, float width, string label, bool lit)
+        {
+            var pill = new SKRect(x, y, x + width, y + 26);
+            fill.Color = lit ? Shake : Tint;
+            c.DrawRoundRect(pill, 13, 13, fill);
+            fill.Color = lit ? SKColors.White : Muted;
+            c.DrawText(label, pill.MidX, pill.MidY + 5, SKTextAlign.Center, keyFont, fill);
+        }
     }
 
     float DrawLegend(SKCanvas c, float w, float y)

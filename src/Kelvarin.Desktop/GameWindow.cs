@@ -180,7 +180,7 @@ public sealed unsafe class GameWindow : IDisposable
     void DrawPanelIfChanged()
     {
         if (panelSurface == null) return;
-        var view = DeviceView.Of(host.device, DateTime.Now);
+        var view = DeviceView.Of(host.device, DateTime.Now, host.world.services.Get<NetworkSwitch>()?.mode ?? NetworkMode.On);
         var state = PanelState.Of(view, panelSurface.width, panelSurface.height);
         if (panelValid && state.Equals(panelDrawn)) return;
         panel.Draw(panelSurface.Canvas, panelSurface.width, panelSurface.height, density, view);
@@ -268,6 +268,12 @@ public sealed unsafe class GameWindow : IDisposable
                     var sc = ev.key.scancode;
                     if (sc == SDL_Scancode.SDL_SCANCODE_BACKSPACE) { textInput.Backspace(); break; }
                     if (sc is SDL_Scancode.SDL_SCANCODE_RETURN or SDL_Scancode.SDL_SCANCODE_KP_ENTER) { textInput.Submit(); break; }
+                }
+                if (ev.key.scancode == SDL_Scancode.SDL_SCANCODE_F9)
+                {
+                    var sw = host.world.services.Get<NetworkSwitch>();
+                    if (sw != null) Log.Info("network: " + NetworkSwitch.Describe(sw.Cycle()));
+                    break;
                 }
                 if (ev.key.scancode == SDL_Scancode.SDL_SCANCODE_F12)
                 {

@@ -15,6 +15,7 @@ public struct PanelState : IEquatable<PanelState>
     public long minute;
     public int offsetDays;
     public bool shaking;
+    public int network;
 
     public static PanelState Of(in DeviceView device, int width, int height)
     {
@@ -36,6 +37,7 @@ public struct PanelState : IEquatable<PanelState>
         s.minute = device.date.Ticks / TimeSpan.TicksPerMinute;
         s.offsetDays = OffsetDays(device.date, device.realNow);
         s.shaking = device.shaking;
+        s.network = (int)device.network;
         return s;
     }
 
@@ -44,7 +46,7 @@ public struct PanelState : IEquatable<PanelState>
 
     public readonly bool Equals(PanelState o) => width == o.width && height == o.height && fingerCount == o.fingerCount
         && fingerHash == o.fingerHash && ax == o.ax && ay == o.ay && az == o.az && minute == o.minute
-        && offsetDays == o.offsetDays && shaking == o.shaking;
+        && offsetDays == o.offsetDays && shaking == o.shaking && network == o.network;
     public override readonly bool Equals(object obj) => obj is PanelState o && Equals(o);
     public override readonly int GetHashCode() => HashCode.Combine(fingerHash, ax, ay, az, minute, shaking);
 }

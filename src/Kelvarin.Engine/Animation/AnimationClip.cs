@@ -12,7 +12,7 @@ public enum Interpolation
 }
 
 /// <summary>What a curve of a clip drives on the object at its path.</summary>
-public enum ClipProperty { LocalPosition, LocalScale, RotationZ, Alpha }
+public enum ClipProperty { LocalPosition, LocalScale, RotationZ, Alpha, MeshRotation }
 
 /// <summary>
 /// An animation defined in code: curves over time on the animated object or on its descendants (by a path of names
@@ -58,6 +58,8 @@ public sealed class AnimationClip
     /// <summary>Local z rotation in degrees.</summary>
     public AnimationClip Rotation(string path, Interpolation interp, params (float time, float degrees)[] keys) => AddCurve(path, ClipProperty.RotationZ, interp, Widen(keys));
     /// <summary>Alpha of the object's renderer or colour target (the first on the object).</summary>
+    /// <summary>The 3D angles (degrees) of the <see cref="MeshRenderer"/> at the path.</summary>
+    public AnimationClip MeshRotation(string path, Interpolation interp, params (float time, Vector3 degrees)[] keys) => AddCurve(path, ClipProperty.MeshRotation, interp, keys);
     public AnimationClip Alpha(string path, Interpolation interp, params (float time, float alpha)[] keys) => AddCurve(path, ClipProperty.Alpha, interp, Widen(keys));
 
     /// <summary>Sets the sprite of the sprite renderer at <paramref name="path"/> at each key time.</summary>

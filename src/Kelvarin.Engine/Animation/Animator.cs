@@ -262,6 +262,7 @@ public sealed class Animator : Behaviour
         public Component[] colorT;
         public SpriteRenderer[] spriteT;
         public GameObject[] activeT;
+        public MeshRenderer[] meshT;
     }
 
     void Resolve(AnimationClip clip, bool force)
@@ -272,11 +273,13 @@ public sealed class Animator : Behaviour
         int nc = clip.curves.Count;
         b.curveT = new Transform[nc];
         b.colorT = new Component[nc];
+        b.meshT = new MeshRenderer[nc];
         for (int i = 0; i < nc; i++)
         {
             var t = Find(clip.curves[i].path);
             b.curveT[i] = t;
             if (t != null && clip.curves[i].property == ClipProperty.Alpha) b.colorT[i] = ColorAccess.Find(t.gameObject);
+            if (t != null && clip.curves[i].property == ClipProperty.MeshRotation) b.meshT[i] = t.gameObject.GetComponent<MeshRenderer>();
         }
         b.spriteT = new SpriteRenderer[clip.sprites.Count];
         for (int i = 0; i < b.spriteT.Length; i++) b.spriteT[i] = Find(clip.sprites[i].path)?.gameObject.GetComponent<SpriteRenderer>();
@@ -311,6 +314,7 @@ public sealed class Animator : Behaviour
                 case ClipProperty.LocalScale: tr.localScale = v; break;
                 case ClipProperty.RotationZ: tr.localRotationZ = v.x; break;
                 case ClipProperty.Alpha: if (b.colorT[i] != null && !b.colorT[i].IsDestroyed) ColorAccess.SetAlpha(b.colorT[i], v.x); break;
+                case ClipProperty.MeshRotation: if (b.meshT[i] != null && !b.meshT[i].IsDestroyed) b.meshT[i].eulerAngles = v; break;
             }
         }
         for (int i = 0; i < clip.sprites.Count; i++)

@@ -10,12 +10,14 @@ namespace Kelvarin.Engine;
 ///  2. the device-input layer publishes this frame's touches, pointer, tilt and app events;
 ///  3. the UI event system delivers pointer events to the front-most UI element;
 ///  4. Start of behaviours that became live, then Update of every live behaviour;
-///  5. routines waiting for a frame, for seconds or for a condition go on;
-///  6. animators, tweens and particles advance (scaled time);
-///  7. LateUpdate;
-///  8. 2D contacts are evaluated (not while the time scale is 0);
-///  9. objects destroyed during the frame are removed;
-/// 10. the frame is drawn (when a renderer is attached), then routines waiting for the end of the frame go on.
+///  5. work posted from other threads with <see cref="Post"/> runs, in the order it was posted (finished web requests
+///     complete here, so a routine waiting for one goes on in step 6 of the same frame);
+///  6. routines waiting for a frame, for seconds or for a condition go on;
+///  7. animators, tweens and particles advance (scaled time);
+///  8. LateUpdate;
+///  9. 2D contacts are evaluated (not while the time scale is 0);
+/// 10. objects destroyed during the frame are removed;
+/// 11. the frame is drawn (when a renderer is attached), then routines waiting for the end of the frame go on.
 /// </summary>
 public sealed class World
 {
@@ -40,6 +42,7 @@ public sealed class World
     public Camera mainCamera;
 
     readonly List<GameObject> roots = new();
+    readonly System.Collections.Concurrent.ConcurrentQueue<Action> posted = new();
     long serialCounter;
     public bool quitRequested { get; private set; }
 
@@ -84,6 +87,7 @@ public sealed class World
             events.Process();
             Lifecycle.RunStarts();
             Lifecycle.RunUpdates();
+            RunPosted();
             routines.RunFrame();
             animation.Update(time.deltaTime, time.unscaledDeltaTime);
             Lifecycle.RunLateUpdates();
@@ -95,6 +99,26 @@ public sealed class World
             input.EndFrame();
         }
         finally { current = prev; }
+    }
+
+    /// <summary>
+    /// Queues <paramref name="action"/> to run on the thread that steps this world, at step 5 of the next frame (never
+    /// inside the call). Safe from any thread; the way background work reports back to game code.
+    /// </summary>
+    public void Post(Action action)
+    {
+        ArgumentNullException.ThrowIfNull(action);
+        posted.Enqueue(action);
+    }
+
+    /// <summary>Actions posted before this frame's step 5 began; later posts wait for the next frame.</summary>
+    void RunPosted()
+    {
+        for (int n = posted.Count; n > 0 && posted.TryDequeue(out var action); n--)
+        {
+            try { action(); }
+            catch (Exception e) { Log.Exception(e); }
+        }
     }
 
     /// <summary>Asks the host to close the app (the exit dialog's quit).</summary>

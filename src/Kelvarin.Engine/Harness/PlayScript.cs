@@ -96,6 +96,7 @@ public sealed class PlayCommand
 ///   drag SEL to SEL [SECONDS] | drag SEL by DX DY [SECONDS]   (DX, DY in world units; 0.3 s by default)
 ///   finger N down SEL | finger N move SEL | finger N up [SEL]
 ///   tilt X Y Z | shake SECONDS | wait SECONDS | background | foreground | clock +Nd|-Nd|reset | back
+///   seed N   (seeds the world's random numbers, so draws after it repeat from run to run)
 /// The game adds its own with <see cref="Register"/>; a command may be several words ("expect won", "expect hearts"),
 /// and the longest registered match wins, so checks are a family of sub-commands.
 /// A check that does not hold is reported with its line and the run goes on; a line that cannot be run (an unknown
@@ -310,6 +311,7 @@ public sealed class PlayScript
         Register("background", c => { c.ExpectArgs(0, 0, "background"); c.host.Background(); });
         Register("foreground", c => { c.ExpectArgs(0, 0, "foreground"); c.host.Foreground(); });
         Register("back", c => { c.ExpectArgs(0, 0, "back"); c.host.Back(); });
+        Register("seed", c => { c.ExpectArgs(1, 1, "seed N"); c.host.world.random.Seed(c.Int(0)); });
         Register("clock", c =>
         {
             const string usage = "clock +1d | clock -1d | clock reset";

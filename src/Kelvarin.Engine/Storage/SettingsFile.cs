@@ -33,6 +33,9 @@ public sealed class SettingsFile
         values.TryGetValue(key, out var v) && (v.ValueKind == JsonValueKind.True || v.ValueKind == JsonValueKind.False)
             ? v.GetBoolean() : defaultValue;
 
+    public double GetNumber(string key, double defaultValue) =>
+        values.TryGetValue(key, out var v) && v.ValueKind == JsonValueKind.Number ? v.GetDouble() : defaultValue;
+
     /// <summary>Sets a value in memory (tests and command-line switches).</summary>
     public void Set(string key, string value) => values[key] = JsonSerializer.SerializeToElement(value);
     public void Set(string key, bool value) => values[key] = JsonSerializer.SerializeToElement(value);

@@ -152,9 +152,10 @@ public static class EconomyView
     }
 
     // ---------------------------------------------------------------- dialogs
+    // The dialog kit below is shared by every dialog of the game (the services' dialogs too), so they all look alike.
 
     /// <summary>A dialog: a full-screen blocker and a centred white card that pops in; returns the card.</summary>
-    static Image Dialog(Transform dialogs, string name, Vector2 size, out GameObject root)
+    public static Image Dialog(Transform dialogs, string name, Vector2 size, out GameObject root)
     {
         root = Ui.Fill(name, dialogs).gameObject;
         Ui.Blocker(root.transform);
@@ -164,19 +165,19 @@ public static class EconomyView
         return card;
     }
 
-    static Text Title(Transform card, string en, string fa, float y)
+    public static Text Title(Transform card, string en, string fa, float y)
     {
         return Ui.Label("Title", card, en, fa, 66, Palette.Ink, Ui.Top, new Vector2(760, 100), new Vector2(0, y));
     }
 
-    static Text Body(Transform card, string en, string fa, float y, float height = 130)
+    public static Text Body(Transform card, string en, string fa, float y, float height = 130)
     {
         var t = Ui.Label("Body", card, en, fa, 42, Palette.InkSoft, Ui.Top, new Vector2(740, height), new Vector2(0, y), style: FontStyles.Normal);
         return t;
     }
 
     /// <summary>A wide button with an icon before its label (after it in Persian).</summary>
-    static Button ActionButton(Transform parent, string name, string en, string fa, string emoji, Color color, Vector2 pos, Vector2 size,
+    public static Button ActionButton(Transform parent, string name, string en, string fa, string emoji, Color color, Vector2 pos, Vector2 size,
         object target, string handler, out RectTransform labelRect)
     {
         var b = Ui.Button(name, parent, null, null, Ui.Center, size, pos, color, target, handler);
@@ -190,7 +191,7 @@ public static class EconomyView
     }
 
     /// <summary>A price: the number with a coin after it; returns the number's text (its object carries the coin).</summary>
-    static Text Price(Transform parent, string name, Vector2 pos, Color color, float fontSize = 46)
+    public static Text Price(Transform parent, string name, Vector2 pos, Color color, float fontSize = 46)
     {
         var t = Ui.Label(name, parent, null, null, fontSize, color, Ui.Center, new Vector2(120, 70), pos, TextAnchor.MiddleRight);
         t.text = "0";

@@ -5,8 +5,8 @@ namespace Kelvarin;
 /// <summary>
 /// Play-script commands for ads and free coins:
 ///   ads fill|nofill|fail            how the simulated ad network answers from now on
-///   server time now|+N|-N|down|garbage   what the game's web service answers to the server-time request
-///                                        (a stand-in service on this run; "+N" is the phone's clock plus N seconds)
+///   server time now|+N|-N|down|garbage   what the test double of the web client answers to the server-time request
+///                                        ("+N" is the phone's clock plus N seconds)
 ///   server settings LIMIT [RESET] | disabled   the online ad settings: TapsellPlus videos LIMIT per RESET seconds
 ///   screenshot FILE                  the phone screen as it is now, as PNG (1080 x 1920)
 ///   expect ad on screen | expect no ad on screen | expect banner | expect no banner
@@ -88,13 +88,9 @@ public static class AdCommands
     static SimulatedAdNetwork Network(GameSession s) =>
         s.platform.ads ?? throw new PlayScriptException("this run has no simulated ad network");
 
-    /// <summary>The run's stand-in web service; installed in place of another client when a script sets an answer.</summary>
-    static FakeGameWebClient StandInService(GameSession s)
-    {
-        var w = s.world.services;
-        if (w.Get<IGameWebClient>() is FakeGameWebClient f) return f;
-        f = new FakeGameWebClient();
-        w.Set<IGameWebClient>(f);
-        return f;
-    }
+    /// <summary>The run's test double of the web client; with a real web service (the "web service" command) the
+    /// server answers for itself.</summary>
+    static FakeGameWebClient StandInService(GameSession s) =>
+        s.world.services.Get<IGameWebClient>() as FakeGameWebClient
+        ?? throw new PlayScriptException("this run talks to a real web service; its answers are the server's own");
 }

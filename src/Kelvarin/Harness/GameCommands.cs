@@ -17,6 +17,7 @@ public static class GameCommands
         });
         runner.Register("level", c => { c.ExpectArgs(1, 1, "level NNN"); s.StartLevel(c.Arg(0)); });
         runner.Register("add coins", c => { c.ExpectArgs(1, 1, "add coins N"); s.world.MakeCurrent(); s.scene.coinManager.AddCoin(c.Int(0), false); });
+        runner.Register("add spins", c => { c.ExpectArgs(1, 1, "add spins N"); s.world.MakeCurrent(); for (int i = c.Int(0); i > 0; i--) s.scene.spinWheelManager.AddAvailableSpin(); });
         runner.Register("done count", c =>
         {
             c.ExpectArgs(1, 1, "done count N");
@@ -43,6 +44,7 @@ public static class GameCommands
         });
 
         RegisterMenu(runner, s);
+        OnlineCommands.Register(runner, s);
         AdCommands.Register(runner, s);
     }
 

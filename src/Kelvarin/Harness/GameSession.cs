@@ -50,6 +50,7 @@ public sealed class GameSession : IDisposable
         var w = host.world;
         w.MakeCurrent();
         Directory.CreateDirectory(dataFolder);
+        platform?.online?.Dispose();
         platform = GamePlatform.InstallForTests(w, dataFolder);
         if (market.HasValue) platform.settings.market = market.Value;
         if (chosenLocale != null)
@@ -175,6 +176,7 @@ public sealed class GameSession : IDisposable
     public void Dispose()
     {
         try { host.world.MakeCurrent(); host.world.Clear(); } catch (Exception e) { Log.Warning("closing a session: " + e.Message); }
+        platform?.online?.Dispose();
         if (ownsFolder) try { Directory.Delete(dataFolder, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
     }
 }

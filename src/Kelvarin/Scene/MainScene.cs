@@ -113,6 +113,7 @@ public static class MainScene
         MenuView.Build(s);
         EconomyView.Build(s);
         FreeCoinView.Build(s);
+        SpinWheelView.Build(s);
         LanguageViews.Build(s);
 
         // The menu sets the store's password as it is created, before any other component reads the save.

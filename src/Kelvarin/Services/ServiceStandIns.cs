@@ -2,12 +2,6 @@ using Kelvarin.Engine;
 
 namespace Kelvarin;
 
-/// <summary>The prize wheel's spins.</summary>
-public partial class SpinWheelManager : Behaviour
-{
-    public void AddAvailableSpin() => SaveManager.Save(SaveManager.SPINS, SaveManager.Load(SaveManager.SPINS, 0) + 1);
-}
-
 /// <summary>Friend invitations.</summary>
 public partial class FriendInvitationManager : Behaviour
 {
@@ -15,13 +9,6 @@ public partial class FriendInvitationManager : Behaviour
     /// <summary>Set when the welcome dialog for an invited new player was asked for (first choice of Persian).</summary>
     public bool firstWelcomeDialogShown;
     public void ShowFirstWelcomeDialog() => firstWelcomeDialogShown = true;
-}
-
-/// <summary>The prize wheel's spins and dialog (menu calls).</summary>
-public partial class SpinWheelManager
-{
-    public int GetAvailableSpin() => SaveManager.Load(SaveManager.SPINS, 0);
-    public void OnSpinWheelOpen(bool isFromMenu) { }
 }
 
 /// <summary>The invited player's reward (menu calls).</summary>

@@ -37,6 +37,8 @@ public sealed class GamePlatform
     public INetworkCheck network;
     public IUrlOpener urlOpener;
     public IAnalyticsSink analytics;
+    /// <summary>The web client, the network switch and the embedded web service.</summary>
+    public OnlineServices online;
     /// <summary>The ad network: the simulated one on the desktop and in tests (its fill switch is on the device panel).</summary>
     public SimulatedAdNetwork ads;
 
@@ -61,12 +63,16 @@ public sealed class GamePlatform
             p.network = new FixedNetworkCheck(!p.settings.forceOffline);
             p.urlOpener = new RecordingUrlOpener();
             p.analytics = new MemoryAnalyticsSink();
+            p.online = OnlineServices.Fake(p.settings);
         }
         else
         {
             p.network = new DesktopNetworkCheck(p.settings.forceOffline);
             p.urlOpener = new SystemUrlOpener();
             p.analytics = JsonLinesAnalyticsSink.InFolder(o.dataFolder);
+            var forceOffline = p.settings.forceOffline;
+            p.online = OnlineServices.Real(p.settings, o.dataFolder, () => new DesktopNetworkCheck(forceOffline));
+            p.network = p.online.networkCheck;
         }
         var s = world.services;
         s.Set(p.prefs);
@@ -79,14 +85,14 @@ public sealed class GamePlatform
         s.Set(p.network);
         s.Set(p.urlOpener);
         s.Set(p.analytics);
+        s.Set(p.online.client);
+        s.Set(p.online.networkSwitch);
         // A fresh simulated network per start; a test's own ad double stays.
         if (s.Get<IAdNetworkSdk>() is null or SimulatedAdNetwork)
         {
             p.ads = new SimulatedAdNetwork();
             s.Set<IAdNetworkSdk>(p.ads);
         }
-        // Until the HTTP client is merged every request fails as a connection error. TO BE REPLACED by the real client.
-        if (s.Get<IGameWebClient>() == null) s.Set<IGameWebClient>(new FakeGameWebClient());
         s.Set(p);
         return p;
     }
@@ -94,6 +100,18 @@ public sealed class GamePlatform
     /// <summary>A fresh install in <paramref name="dataFolder"/> (usually a new temporary folder) with test doubles.</summary>
     public static GamePlatform InstallForTests(World world, string dataFolder, string deviceId = "test-device-0123456789", int storeIterations = 1000) =>
         Install(world, new Options { dataFolder = dataFolder, testDoubles = true, deviceId = deviceId, storeIterations = storeIterations });
+
+    /// <summary>Tests of the whole road: replaces the fake web client with the real one, talking to a web service of
+    /// this install's own (in its data folder, on a free loopback port). <see cref="online"/>'s Dispose stops it.</summary>
+    public OnlineServices UseEmbeddedWebService()
+    {
+        var previous = online;
+        online = OnlineServices.Embedded(dataFolder, previous?.networkSwitch ?? new NetworkSwitch(forceOffline: settings.forceOffline));
+        previous?.Dispose();
+        world.services.Set(online.client);
+        world.services.Set(online.networkSwitch);
+        return online;
+    }
 
     /// <summary>Sets the store's password as the main menu does and opens the store.</summary>
     public void OpenSaveStore()

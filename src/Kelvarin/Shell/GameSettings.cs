@@ -17,6 +17,13 @@ public sealed class GameSettings
     /// <summary>The store flavour of this build ("market": Bazaar, Myket or GooglePlay). It chooses the first-run
     /// language step: GooglePlay lets the player pick, the other two take the first language.</summary>
     public GameMarket market = GameMarket.GooglePlay;
+    /// <summary>The web service host of the server time, the ad settings and the gift codes ("gameServerHost"); empty
+    /// runs the game's own service inside the game. See <see cref="WebHostAddress"/> for the forms.</summary>
+    public string gameServerHost = "";
+    /// <summary>The web service host of the friend invitations ("invitationServerHost"); empty as above.</summary>
+    public string invitationServerHost = "";
+    /// <summary>Seconds a web request may take before it counts as failed ("webTimeoutSeconds", 1 to 120).</summary>
+    public double webTimeoutSeconds = HttpGameWebClient.DefaultTimeoutSeconds;
 
     public static GameSettings From(SettingsFile file, string[] args = null)
     {
@@ -24,6 +31,9 @@ public sealed class GameSettings
         {
             encodePassword = file.GetString("encodePassword", DefaultEncodePassword),
             forceOffline = file.GetBool("forceOffline", false),
+            gameServerHost = file.GetString("gameServerHost", "").Trim(),
+            invitationServerHost = file.GetString("invitationServerHost", "").Trim(),
+            webTimeoutSeconds = Math.Clamp(file.GetNumber("webTimeoutSeconds", HttpGameWebClient.DefaultTimeoutSeconds), 1, 120),
         };
         var market = file.GetString("market", nameof(GameMarket.GooglePlay));
         if (Enum.TryParse<GameMarket>(market, true, out var m) && Enum.IsDefined(m)) s.market = m;

@@ -23,6 +23,8 @@ public static class SaveManager
     public static readonly string COINS = "property01";
     public static readonly string HEARTS = "property02";
     public static readonly string SPINS = "spin";
+    /// <summary>The segment of a prize-wheel spin whose prize is not paid yet, -1 when none.</summary>
+    public static readonly string SPIN_PENDING_PRIZE = "spin_pending_prize";
     public static readonly string LEVEL_DONE_COUNT = "lvl_done_cnt";
     public static readonly string AD_REMOVED = "ad_removed";
     public static readonly string INFINITE_HEART = "infinite_heart";

@@ -6,7 +6,8 @@ namespace Kelvarin.Tests.Ads;
 public sealed class AdTestKit : IDisposable
 {
     public readonly GameSession s;
-    public readonly FakeGameWebClient web = new();
+    /// <summary>The install's test double of the web client (a new one after each restart of the game).</summary>
+    public FakeGameWebClient web => (FakeGameWebClient)s.platform.online.client;
     /// <summary>The reply to "time.php"; the server's clock equals the phone's unless changed.</summary>
     public Func<(WebResult, long, string)> timeReply;
     /// <summary>The reply to "GetSettingsV3.php".</summary>
@@ -18,14 +19,15 @@ public sealed class AdTestKit : IDisposable
         s.world.MakeCurrent();
         if (settingsJson != null) settingsReply = () => FakeGameWebClient.Ok(settingsJson);
         timeReply = () => FakeGameWebClient.Ok(s.world.clock.UnixSeconds.ToString(System.Globalization.CultureInfo.InvariantCulture) + "\n");
+        Answer();
+        s.host.Step(2);
+    }
+
+    /// <summary>Lets the stand-in answer by endpoint; the requests sent in the first frame are answered too.</summary>
+    public void Answer() =>
         web.answer = q => q.endpoint == FreeCoinManager.TimeEndpoint ? timeReply()
             : q.endpoint == FreeCoinManager.SettingsEndpoint ? settingsReply()
             : (WebResult.ConnectionError, 0, "");
-        s.world.services.Set<IGameWebClient>(web);
-        // The next start of the game runs with this service from its first frame.
-        s.Restart();
-        s.host.Step(2);
-    }
 
     public World world => s.world;
     public AdManager ads => s.scene.adManager;

@@ -62,6 +62,7 @@ public class VideoAndSettingsTests
         // Started again offline, the saved value quits at the first attempt to fetch.
         k.settingsReply = () => (WebResult.ConnectionError, 0, "");
         k.s.Restart();
+        k.Answer();
         k.s.host.Step(3);
         k.Online = false;
         k.s.platform.toasts.shown.Clear();

@@ -95,7 +95,7 @@ public class Level126Tests
     {
         using var s = GameSession.Start("fa");
         var m = (Level_126_manager)s.StartLevel("126");
-        var uv = m.dice.GetComponent<CubeMesh>().uv;
+        var uv = m.dice.GetComponent<MeshFilter>().mesh.uv;
         Assert.Equal(24, uv.Length);
         (int v, float x, float y)[] cases =
         {
@@ -119,5 +119,34 @@ public class Level126Tests
             cells.Add(((int)((minX + maxX) / 2 * 3), (int)((minY + maxY) / 2 * 3)));
         }
         Assert.Equal(6, cells.Count);
+    }
+
+    [Fact]
+    public void The_dice_is_a_real_one_opposite_faces_add_up_to_seven_and_it_stops_under_the_hat()
+    {
+        using var s = GameSession.Start("en");
+        var m = (Level_126_manager)s.StartLevel("126");
+        var mesh = m.dice.GetComponent<MeshFilter>().mesh;
+        int Pips(int face)
+        {
+            float u = 0, v = 0;
+            for (int k = 0; k < 4; k++) { u += mesh.uv[mesh.quads[face * 4 + k]].x / 4; v += mesh.uv[mesh.quads[face * 4 + k]].y / 4; }
+            return DiceFaces.PipsAt((int)(u * 3), (int)(v * 3));
+        }
+        // Faces of the cube: front, top, back, bottom, left, right.
+        Assert.Equal(new[] { 1, 2, 3, 4, 5, 6 }, Enumerable.Range(0, 6).Select(Pips).OrderBy(p => p));
+        Assert.Equal(7, Pips(0) + Pips(2));
+        Assert.Equal(7, Pips(1) + Pips(3));
+        Assert.Equal(7, Pips(4) + Pips(5));
+
+        var look = m.dice.GetComponent<MeshRenderer>();
+        var a = look.eulerAngles;
+        s.host.RunSeconds(0.3f);
+        Assert.NotEqual(a, look.eulerAngles); // it tumbles
+        s.host.Tap("name:StartButton");
+        s.host.RunSeconds(1.5f);
+        var still = look.eulerAngles;
+        s.host.RunSeconds(0.5f);
+        Assert.Equal(still, look.eulerAngles); // the hat has landed: the dice rests
     }
 }

@@ -3,35 +3,6 @@ using Kelvarin.Engine;
 namespace Kelvarin;
 
 /// <summary>
-/// A cube's mesh data: 24 vertices, four per face, and its first set of texture coordinates.
-/// </summary>
-public class CubeMesh : Component
-{
-    public Vector3[] vertices = MakeCube();
-    public Vector2[] uv = new Vector2[24];
-
-    /// <summary>A unit cube, four vertices per face: front and back, then the top and bottom interleaved, then the sides.</summary>
-    public static Vector3[] MakeCube()
-    {
-        const float h = 0.5f;
-        return new[]
-        {
-            // 0-3 front
-            new Vector3(-h, -h, h), new Vector3(h, -h, h), new Vector3(-h, h, h), new Vector3(h, h, h),
-            // 4-7 top (4, 5) and back (6, 7), 8-11 top (8, 9) and back (10, 11)
-            new Vector3(-h, h, -h), new Vector3(h, h, -h), new Vector3(-h, -h, -h), new Vector3(h, -h, -h),
-            new Vector3(-h, h, h), new Vector3(h, h, h), new Vector3(-h, h, -h), new Vector3(h, h, -h),
-            // 12-15 bottom
-            new Vector3(-h, -h, -h), new Vector3(-h, -h, h), new Vector3(h, -h, h), new Vector3(h, -h, -h),
-            // 16-19 left
-            new Vector3(-h, -h, h), new Vector3(-h, h, h), new Vector3(-h, h, -h), new Vector3(-h, -h, -h),
-            // 20-23 right
-            new Vector3(h, -h, -h), new Vector3(h, h, -h), new Vector3(h, h, h), new Vector3(h, -h, h),
-        };
-    }
-}
-
-/// <summary>
 /// Lays the six pictures of one texture (a grid of 3 columns, the lower two rows used) over the dice's cube:
 /// writes the cube's 24 texture coordinates each time it is enabled.
 /// </summary>
@@ -51,8 +22,8 @@ public class CubeTexture : Behaviour
 
     protected override void OnEnable()
     {
-        var mesh = GetComponent<CubeMesh>();
-        if (!mesh || mesh.vertices == null) return;
+        var mesh = GetComponent<MeshFilter>()?.mesh;
+        if (mesh?.vertices == null) return;
         var uv = new Vector2[mesh.vertices.Length];
         for (int i = 0; i < 24 && i < uv.Length; i++) uv[i] = table[i];
         mesh.uv = uv;

@@ -15,6 +15,10 @@ public sealed class Level126Template : ILevelTemplate
     public const float HatTargetY = 0.5f;
     public const float HatSpeed = 2.5f;
     public const float CounterY = -1.55f;
+    public const float DiceSize = 0.78f;
+    public const float RollSeconds = 1.6f;
+    /// <summary>The dice's angles when it rests: three faces in sight (the one, the two and the three).</summary>
+    public static readonly Vector3 RestAngles = new(24f, -34f, 0f);
 
     public LevelHelpTexts.Entry? Help => new(
         "The question is about the whole dice, not only the face you saw on top.",
@@ -40,17 +44,22 @@ public sealed class Level126Template : ILevelTemplate
         WorldKit.Sprite("Table", r, Sprite.RoundedRect(new Vector2(4.4f, 0.25f), 0.08f, Palette.Wood, Palette.AccentDark, 0.03f, shadow: Shadow.Soft),
             new Vector2(0, DiceSpot.y - 0.7f), 1);
 
-        // The dice: its cube mesh with the six faces mapped from one picture, rolling in place.
-        var dice = WorldKit.Emoji("Dice", r, "🎲", DiceSpot, 1.1f, 3);
-        dice.AddComponent<CubeMesh>();
+        // The dice: a cube mesh with the six faces mapped from one picture, tumbling in place.
+        var dice = new GameObject("Dice", r);
+        dice.transform.localPosition = new Vector3(DiceSpot.x, DiceSpot.y, 0);
+        dice.transform.localScale = new Vector3(DiceSize, DiceSize, 1);
+        dice.AddComponent<MeshFilter>().mesh = Mesh.Cube();
+        var look = dice.AddComponent<MeshRenderer>();
+        look.texture = DiceFaces.Texture();
+        look.sortingOrder = 3;
+        look.eulerAngles = RestAngles;
         dice.AddComponent<CubeTexture>();
         var roll = dice.AddComponent<Animator>();
+        var up = new Vector3(DiceSpot.x, DiceSpot.y + 0.2f, 0);
+        var down = new Vector3(DiceSpot.x, DiceSpot.y, 0);
         roll.controller = new AnimatorController().State("roll", new AnimationClip("roll", loop: true)
-            .Rotation("", Interpolation.Linear, (0f, 0f), (0.25f, -90f), (0.5f, -180f), (0.75f, -270f), (1f, -360f))
-            .Position("", Interpolation.Smooth, (0f, new Vector3(DiceSpot.x, DiceSpot.y, 0)), (0.125f, new Vector3(DiceSpot.x, DiceSpot.y + 0.15f, 0)),
-                (0.25f, new Vector3(DiceSpot.x, DiceSpot.y, 0)), (0.375f, new Vector3(DiceSpot.x, DiceSpot.y + 0.15f, 0)), (0.5f, new Vector3(DiceSpot.x, DiceSpot.y, 0)),
-                (0.625f, new Vector3(DiceSpot.x, DiceSpot.y + 0.15f, 0)), (0.75f, new Vector3(DiceSpot.x, DiceSpot.y, 0)), (0.875f, new Vector3(DiceSpot.x, DiceSpot.y + 0.15f, 0)),
-                (1f, new Vector3(DiceSpot.x, DiceSpot.y, 0))))
+            .MeshRotation("", Interpolation.Linear, (0f, RestAngles), (RollSeconds, RestAngles + new Vector3(-360f, 0, 0)))
+            .Position("", Interpolation.Smooth, (0f, down), (RollSeconds / 4, up), (RollSeconds / 2, down), (RollSeconds * 3 / 4, up), (RollSeconds, down)))
             .SetDefault("roll");
         m.dice = roll;
 

@@ -5,7 +5,8 @@ namespace Kelvarin;
 
 /// <summary>
 /// Test double of the web layer: each request is answered by <see cref="answer"/> one frame after it was sent (a
-/// reply never arrives inside the call that sent it). Every request is kept in <see cref="sent"/>, in order.
+/// reply never arrives inside the call that sent it). Every request is kept in <see cref="sent"/>, in order. With the
+/// world's <see cref="NetworkSwitch"/> off, every request fails to connect whatever <see cref="answer"/> says.
 /// </summary>
 public sealed class FakeGameWebClient : IGameWebClient
 {
@@ -35,7 +36,7 @@ public sealed class FakeGameWebClient : IGameWebClient
     IEnumerator AnswerNextFrame(WebRequest request, Sent s)
     {
         yield return null;
-        var (result, code, body) = answer(s);
+        var (result, code, body) = Services.Get<NetworkSwitch>()?.isOff == true ? (WebResult.ConnectionError, 0L, "") : answer(s);
         request.Finish(result, code, body, result == WebResult.Success ? "" : "fake: " + result);
     }
 }

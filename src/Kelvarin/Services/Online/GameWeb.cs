@@ -55,4 +55,32 @@ public static class GameWeb
 
     /// <summary>The world's web client.</summary>
     public static IGameWebClient Client => Services.Require<IGameWebClient>();
+
+    /// <summary>The query pair <c>imei</c>: this install's device id.</summary>
+    public static (string key, string value) Imei => ("imei", Services.Require<IDeviceId>().deviceUniqueIdentifier);
+
+    /// <summary>The query pair <c>version</c>: the app's version text.</summary>
+    public static (string key, string value) Version => ("version", Services.Get<AppInfo>()?.version ?? GameInfo.Version);
+
+    /// <summary>"?k1=v1&amp;k2=v2" in the given order, keys and values encoded as query values; empty for no pairs.</summary>
+    public static string QueryString((string key, string value)[] query)
+    {
+        if (query == null || query.Length == 0) return "";
+        var sb = new System.Text.StringBuilder();
+        foreach (var (key, value) in query)
+        {
+            sb.Append(sb.Length == 0 ? '?' : '&');
+            sb.Append(Uri.EscapeDataString(key ?? "")).Append('=').Append(Uri.EscapeDataString(value ?? ""));
+        }
+        return sb.ToString();
+    }
+
+    /// <summary>An endpoint is a file name below <see cref="BasePath"/>: letters, digits, '.', '-' and '_', never "..".</summary>
+    public static bool IsEndpointName(string endpoint)
+    {
+        if (string.IsNullOrEmpty(endpoint) || endpoint.Length > 64 || endpoint.Contains("..", StringComparison.Ordinal)) return false;
+        foreach (var c in endpoint)
+            if (!(char.IsAsciiLetterOrDigit(c) || c is '.' or '-' or '_')) return false;
+        return true;
+    }
 }

@@ -1,0 +1,77 @@
+using System.Net;
+using System.Net.Sockets;
+using System.Text;
+using Kelvarin.Engine;
+
+namespace Kelvarin.Tests.Online;
+
+static class WebTestKit
+{
+    /// <summary>Steps <paramref name="world"/> until the request completes (real time passes between frames).</summary>
+    public static WebRequest Await(World world, WebRequest request, double seconds = 20)
+    {
+        var until = DateTime.UtcNow.AddSeconds(seconds);
+        while (!request.isDone)
+        {
+            if (DateTime.UtcNow > until) throw new TimeoutException("the request did not complete: " + request.url);
+            world.Step(1f / 60f);
+            if (!request.isDone) Thread.Sleep(2);
+        }
+        return request;
+    }
+
+    public static HttpGameWebClient ClientFor(Uri root, TimeSpan? timeout = null, NetworkSwitch sw = null, HttpMessageHandler handler = null) =>
+        new(_ => Task.FromResult(root), timeout, sw, handler);
+}
+
+/// <summary>A transport that answers with whatever the test says, counting what was sent.</summary>
+sealed class FaultHandler(Func<HttpRequestMessage, CancellationToken, Task<HttpResponseMessage>> answer) : HttpMessageHandler
+{
+    public readonly List<Uri> sent = new();
+
+    protected override Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken ct)
+    {
+        lock (sent) sent.Add(request.RequestUri);
+        return answer(request, ct);
+    }
+
+    public static FaultHandler Reply(HttpStatusCode code, string body, string mediaType = "application/json") =>
+        new((_, _) => Task.FromResult(new HttpResponseMessage(code) { Content = new StringContent(body, Encoding.UTF8, mediaType) }));
+
+    /// <summary>Never answers (until the request is cancelled).</summary>
+    public static FaultHandler Hang() => new(async (_, ct) => { await Task.Delay(Timeout.Infinite, ct); return null; });
+}
+
+/// <summary>A loopback socket that answers every connection with the same raw bytes and closes (cut-off replies).</summary>
+sealed class RawReplyServer : IDisposable
+{
+    readonly TcpListener listener = new(IPAddress.Loopback, 0);
+    readonly byte[] reply;
+    public Uri root => new($"http://127.0.0.1:{((IPEndPoint)listener.LocalEndpoint).Port}/");
+
+    public RawReplyServer(string raw)
+    {
+        reply = Encoding.UTF8.GetBytes(raw.Replace("\n", "\r\n"));
+        listener.Start();
+        _ = Task.Run(Serve);
+    }
+
+    async Task Serve()
+    {
+        try
+        {
+            while (true)
+            {
+                using var c = await listener.AcceptTcpClientAsync();
+                var s = c.GetStream();
+                var buf = new byte[4096];
+                await s.ReadAsync(buf);
+                await s.WriteAsync(reply);
+                await s.FlushAsync();
+            }
+        }
+        catch (Exception e) when (e is ObjectDisposedException or SocketException or IOException) { }
+    }
+
+    public void Dispose() => listener.Stop();
+}
