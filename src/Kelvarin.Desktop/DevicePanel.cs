@@ -15,16 +15,19 @@ public readonly struct DeviceView
     public readonly DateTime realNow;
     /// <summary>The network switch (F9).</summary>
     public readonly NetworkMode network;
+    /// <summary>The ad network's switch (F10): "fill", "nofill" or "fail"; null when the run has no simulated network.</summary>
+    public readonly string ads;
 
     public DeviceView(IReadOnlyList<EmulatedFinger> fingers, Vector3 acceleration, DateTime date, bool shaking, DateTime realNow,
-        NetworkMode network = NetworkMode.On)
+        NetworkMode network = NetworkMode.On, string ads = null)
     {
         this.fingers = fingers; this.acceleration = acceleration; this.date = date; this.shaking = shaking; this.realNow = realNow;
         this.network = network;
+        this.ads = ads;
     }
 
-    public static DeviceView Of(DeviceEmulator device, DateTime realNow, NetworkMode network = NetworkMode.On) =>
-        new(device.Fingers, device.Acceleration, device.DeviceDate, device.Shaking, realNow, network);
+    public static DeviceView Of(DeviceEmulator device, DateTime realNow, NetworkMode network = NetworkMode.On, string ads = null) =>
+        new(device.Fingers, device.Acceleration, device.DeviceDate, device.Shaking, realNow, network, ads);
 }
 
 /// <summary>
@@ -64,7 +67,7 @@ public sealed class DevicePanel : IDisposable
         ("Hold S", "shake"),
         ("Esc", "back key"),
         ("F8", "leave the game and come back"),
-        ("F9", "network: on, off, slow, broken"),
+        ("F9 / F10", "switch the network / the ads"),
         ("Ctrl+Shift+↑↓", "date one day on or back"),
         ("Ctrl+Shift+0", "back to the real date"),
     };
@@ -169,7 +172,7 @@ public sealed class DevicePanel : IDisposable
         y = DrawFingers(c, device.fingers, w, y);
         y = DrawTilt(c, device.acceleration, w, y);
         y = DrawDate(c, device.date, device.realNow, w, y);
-        y = DrawShake(c, device.shaking, device.network, w, y);
+        y = DrawShake(c, device.shaking, device.network, w, y, device.ads);
         y = DrawLegend(c, w, y);
         c.Restore();
         return y;
@@ -300,16 +303,25 @@ public sealed class DevicePanel : IDisposable
         return y + 4;
     }
 
-    /// <summary>Shake on the left half, the network switch on the right half of one row.</summary>
-    float DrawShake(SKCanvas c, bool shaking, NetworkMode network, float w, float y)
+    /// <summary>Shake, the network switch and (when the run has the simulated ad network) the ads switch, on one row.</summary>
+    float DrawShake(SKCanvas c, bool shaking, NetworkMode network, float w, float y, string ads = null)
     {
         y = Section(c, "SHAKE", w, y);
-        float half = w / 2 + 6;
+        float second = ads == null ? w / 2 + 6 : Pad + 92;
         fill.Color = Muted;
-        c.DrawText("NETWORK", half, y - 10, SKTextAlign.Left, headFont, fill);
-        Pill(Pad, 104, shaking ? "shaking" : "still", shaking);
+        c.DrawText("NETWORK", second, y - 10, SKTextAlign.Left, headFont, fill);
+        Pill(Pad, ads == null ? 104 : 82, shaking ? "shaking" : "still", shaking);
         var text = NetworkSwitch.Describe(network);
-        Pill(half, Math.Max(104, keyFont.MeasureText(text) + 28), text, network != NetworkMode.On);
+        float networkWidth = Math.Max(ads == null ? 104 : 82, keyFont.MeasureText(text) + 28);
+        Pill(second, networkWidth, text, network != NetworkMode.On);
+        if (ads != null)
+        {
+            float third = second + networkWidth + 10;
+            fill.Color = Muted;
+            c.DrawText("ADS", third, y - 10, SKTextAlign.Left, headFont, fill);
+            string label = ads == "nofill" ? "no fill" : ads;
+            Pill(third, Math.Max(72, keyFont.MeasureText(label) + 24), label, ads != "fill");
+        }
         return y + 26;
 
         void Pill(float x, float width, string label, bool lit)
