@@ -8,8 +8,9 @@ namespace Kelvarin;
 ///   server time now|+N|-N|down|garbage   what the test double of the web client answers to the server-time request
 ///                                        ("+N" is the phone's clock plus N seconds)
 ///   server settings LIMIT [RESET] | disabled   the online ad settings: TapsellPlus videos LIMIT per RESET seconds
+///   wait for server                  frames run until the requests under way have come back (a real service)
 ///   screenshot FILE                  the phone screen as it is now, as PNG (1080 x 1920)
-///   expect ad on screen | expect no ad on screen | expect banner | expect no banner
+///   expect ad shown|closed | expect banner shown|hidden
 ///   expect toast NAME                the last toast is the ToastTex NAME (or its text)
 ///   expect free coin ready | expect free coin waiting
 /// </summary>
@@ -48,16 +49,35 @@ public static class AdCommands
             var previous = web.answer;
             web.answer = q => q.endpoint == FreeCoinManager.SettingsEndpoint ? FakeGameWebClient.Ok(json) : previous(q);
         });
+        runner.Register("wait for server", c =>
+        {
+            c.ExpectArgs(0, 0, "wait for server");
+            var menu = s.scene.mainMenuManager;
+            var free = s.scene.freeCoinManager;
+            bool Busy() => menu.dialogStateList.Contains(MainMenuManager.DialogState.Loading) || free.isLoadingOnlineSettings;
+            // A real service answers in real time: frames run with short sleeps until every request has come back.
+            var until = DateTime.UtcNow.AddSeconds(20);
+            do { s.host.Step(); if (Busy()) Thread.Sleep(5); } while (Busy() && DateTime.UtcNow < until);
+            c.Check(!Busy(), "the server did not answer within 20 s");
+        });
         runner.Register("screenshot", c =>
         {
             c.ExpectArgs(1, 1, "screenshot FILE");
             s.world.MakeCurrent();
             new SceneRenderer().SavePng(s.world, c.Arg(0), Screen.ReferenceWidth, Screen.ReferenceHeight);
         });
-        runner.Register("expect ad on screen", c => { c.ExpectArgs(0, 0, "expect ad on screen"); c.Check(Network(s).isShowingFullScreen, "no ad is on the screen"); });
-        runner.Register("expect no ad on screen", c => { c.ExpectArgs(0, 0, "expect no ad on screen"); c.Check(!Network(s).isShowingFullScreen, "an ad is on the screen"); });
-        runner.Register("expect banner", c => { c.ExpectArgs(0, 0, "expect banner"); c.Check(Network(s).isBannerOnScreen, "no banner is on the screen"); });
-        runner.Register("expect no banner", c => { c.ExpectArgs(0, 0, "expect no banner"); c.Check(!Network(s).isBannerOnScreen, "the banner is on the screen"); });
+        runner.Register("expect ad", c =>
+        {
+            c.ExpectArgs(1, 1, "expect ad shown|closed");
+            bool want = Shown(c.Arg(0));
+            c.Check(Network(s).isShowingFullScreen == want, want ? "no ad is on the screen" : "an ad is on the screen");
+        });
+        runner.Register("expect banner", c =>
+        {
+            c.ExpectArgs(1, 1, "expect banner shown|hidden");
+            bool want = Shown(c.Arg(0));
+            c.Check(Network(s).isBannerOnScreen == want, want ? "no banner is on the screen" : "the banner is on the screen");
+        });
         runner.Register("expect toast", c =>
         {
             c.ExpectArgs(1, 1, "expect toast NAME");
@@ -84,6 +104,13 @@ public static class AdCommands
         "{\"standardBanner\":\"TapsellPlus\",\"interstitialBanner\":\"TapsellPlus\",\"timePerInterstitial\":180," +
         "\"adivery\":{\"periority\":0,\"videosLimit\":0,\"resetTime\":0}," +
         "\"tapsell\":{\"periority\":0,\"videosLimit\":" + tapsellLimit + ",\"resetTime\":" + resetSeconds + "}}";
+
+    static bool Shown(string word) => word.ToLowerInvariant() switch
+    {
+        "shown" => true,
+        "closed" or "hidden" => false,
+        _ => throw new PlayScriptException("say shown, or closed (an ad) / hidden (the banner)"),
+    };
 
     static SimulatedAdNetwork Network(GameSession s) =>
         s.platform.ads ?? throw new PlayScriptException("this run has no simulated ad network");

@@ -172,3 +172,39 @@ public class FreeCoinTests
         Assert.False(k.free.freeCoinDialog.isActiveSelf);
     }
 }
+
+/// <summary>The timed gift and the settings against the game's own web service, over HTTP on a loopback port.</summary>
+public class FreeCoinWebServiceTests
+{
+    [Fact]
+    public void AgainstTheWebServiceTheFirstClaimPaysAndTheSecondWaits()
+    {
+        using var s = GameSession.Start();
+        s.world.MakeCurrent();
+        s.platform.UseEmbeddedWebService();
+        var free = s.scene.freeCoinManager;
+        free.OnGetFreeCoinClick();
+        RunUntil(s, () => !free.loadingDialog.isActiveSelf);
+        Assert.Equal(40, s.Coins);
+        long serverTime = SaveManager.Load(SaveManager.LAST_FREE_COIN, 0L);
+        Assert.True(serverTime > 1_600_000_000L);
+
+        free.OnGetFreeCoinClick();
+        RunUntil(s, () => !free.loadingDialog.isActiveSelf);
+        Assert.Equal(TarveloAndroidHelper.ToastText(ToastTex.NotReadyYet), s.platform.toasts.shown[^1]);
+        Assert.Equal(40, s.Coins);
+        Assert.InRange(free.remainingSecs, 1, 180);
+
+        // The settings come from the service too: its videos are there to watch.
+        free.GetOnlineAdSettings();
+        RunUntil(s, () => free.isOnlineSettingsLoaded);
+        Assert.True(free.GetTapsellAdLimit() > 0);
+    }
+
+    static void RunUntil(GameSession s, Func<bool> done)
+    {
+        var until = DateTime.UtcNow.AddSeconds(20);
+        while (!done() && DateTime.UtcNow < until) { s.host.Step(); Thread.Sleep(5); }
+        Assert.True(done(), "the web service did not answer in time");
+    }
+}
