@@ -50,7 +50,7 @@ public static class FreeCoinView
 
     static void BuildMenuButton(FreeCoinManager f, Transform menu)
     {
-        var b = Ui.IconButton("FreeCoinButton", menu, "🎁", Ui.TopLeft, 150, new Vector2(60, -170), Palette.Success, f, nameof(FreeCoinManager.OpenFreeCoinDialog));
+        var b = Ui.IconButton("FreeCoinButton", menu, "🎁", Ui.TopLeft, 150, new Vector2(95, -170), Palette.Success, f, nameof(FreeCoinManager.OpenFreeCoinDialog));
         CentrePivot(b.rectTransform);
         var marker = Ui.Panel("FreeCoinReady", b.transform, Ui.TopRight, new Vector2(56, 56), new Vector2(8, 8), Palette.Danger, 28, shadow: false);
         marker.raycastTarget = false;
@@ -59,7 +59,7 @@ public static class FreeCoinView
         f.mainFreeCoinReady = marker.gameObject;
 
         // Under the button, on the sky: the countdown (its object is hidden while the gift is ready).
-        f.txtMainTimer = TimerLabel(menu, "TxtMainTimer", 36, Palette.PrimaryDark, Ui.TopLeft, new Vector2(300, 60), new Vector2(-15, -330));
+        f.txtMainTimer = TimerLabel(menu, "TxtMainTimer", 34, Palette.PrimaryDark, Ui.TopLeft, new Vector2(340, 60), new Vector2(0, -330));
         f.txtMainTimer.gameObject.SetActive(false);
     }
 
