@@ -229,6 +229,9 @@ public sealed unsafe class GameWindow : IDisposable
             case SDL_EventType.SDL_EVENT_QUIT:
             case SDL_EventType.SDL_EVENT_WINDOW_CLOSE_REQUESTED:
                 quit = true;
+                // Closing the window quits the app: the game hears it as it hears the exit dialog's quit.
+                host.world.MakeCurrent();
+                host.world.Quit();
                 break;
 
             case SDL_EventType.SDL_EVENT_WINDOW_FOCUS_LOST: focused = false; LetGo(); UpdatePause(); break;

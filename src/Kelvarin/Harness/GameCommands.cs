@@ -2,7 +2,18 @@ using Kelvarin.Engine;
 
 namespace Kelvarin;
 
-/// <summary>The play-script commands of the game itself, on top of the engine's input commands.</summary>
+/// <summary>
+/// The play-script commands of the game itself, on top of the engine's (<see cref="PlayScript"/>):
+///   fresh | locale en|fa | level NNN | add coins N | done count N
+///   menu start | open NNN | swipe left|right | pause [home|retry|close]
+///   expect won | expect not won   whether the level started last won: the first level to run after 'level' or
+///                                 'open' (until it is won, a retry or a tapped card takes its place); once won it
+///                                 stays won, after the game moves on to the next level too, until 'level' or 'open'
+///                                 starts another
+///   expect hearts N | expect coins N | expect errors N (wrong answers since 'level')
+///   expect dialog NAME            the dialog on top: the stack's, or Pause while the pause dialog is open above none
+///   expect level NNN | expect menu Main|levelSelection|Levels | expect card NNN done|open|locked
+/// </summary>
 public static class GameCommands
 {
     public static void Register(PlayScript runner, GameSession s)
@@ -32,7 +43,7 @@ public static class GameCommands
         runner.Register("expect dialog", c =>
         {
             c.ExpectArgs(1, 1, "expect dialog NAME");
-            var top = s.scene.mainMenuManager.dialogState.ToString();
+            var top = TopDialog(s).ToString();
             c.Check(string.Equals(top, c.Arg(0), StringComparison.OrdinalIgnoreCase), $"the dialog on top is {top}");
         });
         runner.Register("expect level", c =>
@@ -49,6 +60,15 @@ public static class GameCommands
     }
 
     static MainMenuManager Menu(GameSession s) => s.scene.mainMenuManager;
+
+    /// <summary>The dialog the player sees on top: the stack's top, or the pause dialog (never pushed) when the
+    /// stack holds nothing above it.</summary>
+    static MainMenuManager.DialogState TopDialog(GameSession s)
+    {
+        var m = Menu(s);
+        var top = m.dialogState;
+        return top == MainMenuManager.DialogState.None && m.IsPauseDialogOpen ? MainMenuManager.DialogState.Pause : top;
+    }
     static LevelSelectorManager Selector(GameSession s) => s.scene.levelSelectorManager;
 
     /// <summary>What a player does in the menu: start, open a level from the carousel, swipe, pause and its buttons.</summary>
@@ -155,6 +175,7 @@ public static class GameCommands
             WaitWhileScrolling(s);
         }
         c.Check(sel.GetCurrentNearestItemIndex() == target, $"the carousel did not reach level {number}");
+        s.TrackNextLevel();
         s.host.PressAt(ScreenOf(s, card.gameObject));
         s.host.Release();
         // The level loads over the next frames; a locked card only shakes.

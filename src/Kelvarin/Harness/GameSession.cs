@@ -15,6 +15,8 @@ public sealed class GameSession : IDisposable
     readonly bool ownsFolder;
     readonly GameOptions options;
     Level startedLevel;
+    // The level started last was won: stays set after the game moves on, until another level is started.
+    bool startedLevelWon;
     int errorsSeen;
     // The language chosen before the scene starts ("en" or "fa"), so the first-run step is skipped; null runs it.
     string chosenLocale;
@@ -60,6 +62,11 @@ public sealed class GameSession : IDisposable
         }
         scene = MainScene.Build(w, platform, options);
         scene.mainLevelManager.ErrorShown += () => errorsSeen++;
+        scene.mainLevelManager.LevelWon += level =>
+        {
+            FollowCurrentLevel();
+            if (level == startedLevel) startedLevelWon = true;
+        };
         host.Step();
     }
 
@@ -72,6 +79,7 @@ public sealed class GameSession : IDisposable
         host.world.Clear();
         Time.timeScale = 1;
         startedLevel = null;
+        startedLevelWon = false;
         errorsSeen = 0;
         Build();
     }
@@ -83,6 +91,7 @@ public sealed class GameSession : IDisposable
         host.world.Clear();
         Time.timeScale = 1;
         startedLevel = null;
+        startedLevelWon = false;
         errorsSeen = 0;
         Build();
     }
@@ -125,12 +134,20 @@ public sealed class GameSession : IDisposable
         // A level is reached through the menu: the main menu gives way to the selector first.
         if (scene.mainMenuManager.menuState == MainMenuManager.MenuState.Main) scene.mainMenuManager.OnStartButtonClick();
         controller.current_level_index = index;
+        TrackNextLevel();
         controller.StartLevel(index, false);
         for (int i = 0; i < 10 && !(controller.currentLevel && controller.currentLevel.isStarted); i++) host.Step();
         if (!(controller.currentLevel && controller.currentLevel.isStarted)) throw new InvalidOperationException($"level {number} did not start");
-        startedLevel = controller.currentLevel;
+        FollowCurrentLevel();
         errorsSeen = 0;
         return startedLevel;
+    }
+
+    /// <summary>The next level to run counts as the one started last (before a level is opened from the carousel).</summary>
+    public void TrackNextLevel()
+    {
+        startedLevel = null;
+        startedLevelWon = false;
     }
 
     /// <summary>Starts a level and hands over the world (the session's temporary folder goes when the process ends).</summary>
@@ -143,17 +160,27 @@ public sealed class GameSession : IDisposable
 
     public T Level<T>() where T : Level => controller.currentLevel as T ?? startedLevel as T;
 
-    /// <summary>The level started last has been won (its win flow began).</summary>
+    /// <summary>
+    /// The level started last has been won (it took the winning answer or its win flow began). The level started last
+    /// is the first to run after <see cref="StartLevel"/> or <see cref="TrackNextLevel"/>, or, until that one is won,
+    /// the level running now (a retry after an error, a card tapped). Once won it stays won, after the game moves on to the next
+    /// level too, until another level is started.
+    /// </summary>
     public bool Won
     {
         get
         {
-            // A level opened from the carousel (or started by itself after a win) counts as the one started last.
-            var cur = controller.currentLevel;
-            if (cur && cur != startedLevel) startedLevel = cur;
-            return startedLevel != null && startedLevel.isFinished;
+            FollowCurrentLevel();
+            return startedLevelWon || (startedLevel != null && startedLevel.isFinished);
         }
     }
+
+    void FollowCurrentLevel()
+    {
+        var cur = controller.currentLevel;
+        if (!startedLevelWon && cur && cur != startedLevel) startedLevel = cur;
+    }
+
     public int Hearts { get { world.MakeCurrent(); return scene.lifeManager.GetHearts(); } }
     public int Coins { get { world.MakeCurrent(); return scene.coinManager.GetCoins(); } }
     /// <summary>Wrong answers that took effect since the level started.</summary>
@@ -170,6 +197,8 @@ public sealed class GameSession : IDisposable
     public void Screenshot(string path, int width = 540, int height = 960)
     {
         world.MakeCurrent();
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
         new SceneRenderer().SavePng(world, path, width, height);
     }
 

@@ -47,6 +47,8 @@ public class MainLevelManager : Behaviour
 
     /// <summary>Raised for each wrong answer that took effect (the display ran).</summary>
     public event Action ErrorShown;
+    /// <summary>Raised when a level is won, with the level, before its win flow runs.</summary>
+    public event Action<Level> LevelWon;
 
     /// <summary>How long the error display stays before its follow-up runs (the length of its animation).</summary>
     public float errorDisplaySeconds = 1.2f;
@@ -201,6 +203,7 @@ public class MainLevelManager : Behaviour
         if (freeCoinManager && freeCoinManager.inGameFreeCoin) freeCoinManager.inGameFreeCoin.SetActive(false);
         if (clueButton) clueButton.SetActive(false);
         if (winHandClap) winHandClap.SetActive(true);
+        LevelWon?.Invoke(currentLevel);
         currentLevel.FinishLevel();
         clueAndSolutionManager?.LevelFinished();
         StopWinRoutines();

@@ -1,3 +1,5 @@
+using Kelvarin.Engine;
+
 namespace Kelvarin.Tests.Levels;
 
 public class Level159Tests
@@ -68,6 +70,17 @@ public class Level159Tests
         Assert.True(s.Won);
         Assert.Equal(0, s.Errors);
         s.Screenshot("/tmp/level159won.png");
+    }
+
+    [Fact]
+    public void PressingTheHammersHeadGrabsTheHammer()
+    {
+        var (s, m) = Start();
+        using var _ = s;
+        var head = m.hammer.transform.position + new Vector3(Level159Template.TipOffset.x, Level159Template.TipOffset.y, 0);
+        Assert.Same(m.hammer.GetComponent<Collider2D>(), LevelInput.ColliderAt(head));
+        s.host.DragScreen(s.host.WorldToScreen(head), s.host.WorldToScreen(head + new Vector3(0, 1f, 0)));
+        Assert.Equal(head.y + 1f, m.hammer.transform.position.y + Level159Template.TipOffset.y, 2);
     }
 
     [Fact]
