@@ -72,6 +72,7 @@ public sealed class DevicePanel : IDisposable
         ("", "4 screen down   5 left edge   6 right edge"),
         ("Esc", "back key"),
         ("F8", "leave the game and come back"),
+        ("F7", "open the reminder (after F8)"),
         ("Ctrl+Shift+↑↓", "date one day on or back (0: real)"),
     };
 

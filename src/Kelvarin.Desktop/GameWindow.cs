@@ -289,6 +289,15 @@ public sealed unsafe class GameWindow : IDisposable
                     }
                     break;
                 }
+                if (ev.key.scancode == SDL_Scancode.SDL_SCANCODE_F7)
+                {
+                    // Tapping the first scheduled reminder: it opens the game (back from the background, if it was there).
+                    var reminders = host.world.services.Get<INotificationScheduler>() as FileNotificationScheduler;
+                    if (reminders == null || reminders.Scheduled.Count == 0) { Log.Info("No reminder is scheduled (leave the game with F8 first)."); break; }
+                    if (device.InBackground) device.SetAppPaused(false);
+                    reminders.OpenLatest();
+                    break;
+                }
                 if (ev.key.scancode == SDL_Scancode.SDL_SCANCODE_F12)
                 {
                     // The log console's toggle key; the console itself ignores it while a text field has the keyboard.

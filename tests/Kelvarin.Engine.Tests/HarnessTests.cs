@@ -214,6 +214,9 @@ public class PlayScriptTests
     [InlineData("tap name:Nothing\nexpect taps 5", 1, "no active object with name 'Nothing'")]
     [InlineData("expect colour red", 1, "known: expect no text, expect taps, expect text, expect tilt y, expect x")]
     [InlineData("wait soon", 1, "'soon' is not a number")]
+    [InlineData("tilt nan nan nan", 1, "'nan' is not a number")]
+    [InlineData("tilt 0 -Infinity 0", 1, "'-Infinity' is not a number")]
+    [InlineData("tilt 0 1e39 0", 1, "'1e39' is not a number")]      // too large for a float: infinity
     [InlineData("drag name:Box over there", 1, "usage: drag")]
     [InlineData("finger 1 sideways world:0,0", 1, "usage: finger")]
     public void A_line_that_cannot_run_is_an_error_naming_the_line_and_stops_the_run(string script, int line, string message)

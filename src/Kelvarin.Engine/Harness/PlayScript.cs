@@ -65,7 +65,8 @@ public sealed class PlayCommand
     public float Float(int i)
     {
         var s = Arg(i);
-        if (!float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out float v)) throw new PlayScriptException($"'{s}' is not a number");
+        // NaN and the infinities parse, but no position, tilt or time is one.
+        if (!float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out float v) || !float.IsFinite(v)) throw new PlayScriptException($"'{s}' is not a number");
         return v;
     }
 

@@ -27,6 +27,7 @@ public static class GameCommands
             s.SetLocale(code);
         });
         runner.Register("level", c => { c.ExpectArgs(1, 1, "level NNN"); s.StartLevel(c.Arg(0)); });
+        runner.Register("restart", c => { c.ExpectArgs(0, 0, "restart"); s.WaitForAfterWin(); s.Restart(); });
         runner.Register("add coins", c => { c.ExpectArgs(1, 1, "add coins N"); s.world.MakeCurrent(); s.scene.coinManager.AddCoin(c.Int(0), false); });
         runner.Register("add spins", c => { c.ExpectArgs(1, 1, "add spins N"); s.world.MakeCurrent(); for (int i = c.Int(0); i > 0; i--) s.scene.spinWheelManager.AddAvailableSpin(); });
         runner.Register("done count", c =>
@@ -158,6 +159,7 @@ public static class GameCommands
     {
         var menu = Menu(s);
         var sel = Selector(s);
+        s.WaitForAfterWin();
         if (menu.menuState != MainMenuManager.MenuState.levelSelection) throw new PlayScriptException($"the carousel is not shown (menu is {menu.menuState})");
         var card = CardOf(s, number) ?? throw new PlayScriptException($"no card for level {number}");
         int target = sel.items.IndexOf(card);

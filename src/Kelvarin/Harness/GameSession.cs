@@ -13,6 +13,8 @@ public sealed class GameSession : IDisposable
     public GameScene scene { get; private set; }
     readonly string dataFolder;
     readonly bool ownsFolder;
+    // An installed game (InFolder): its own device id and settings, so its save opens as the app would open it.
+    readonly bool installed;
     readonly GameOptions options;
     Level startedLevel;
     // The level started last was won: stays set after the game moves on, until another level is started.
@@ -22,10 +24,11 @@ public sealed class GameSession : IDisposable
     string chosenLocale;
     readonly GameMarket? market;
 
-    GameSession(string folder, bool ownsFolder, GameOptions options, string chosenLocale = null, GameMarket? market = null)
+    GameSession(string folder, bool ownsFolder, GameOptions options, string chosenLocale = null, GameMarket? market = null, bool installed = false)
     {
         dataFolder = folder;
         this.ownsFolder = ownsFolder;
+        this.installed = installed;
         this.options = options ?? new GameOptions { headless = true };
         this.chosenLocale = chosenLocale;
         this.market = market;
@@ -44,8 +47,12 @@ public sealed class GameSession : IDisposable
 
     static string NewFolder() => Path.Combine(Path.GetTempPath(), "kelvarin-session-" + Guid.NewGuid().ToString("N"));
 
-    /// <summary>A session on an existing data folder (a scripted run of an installed game).</summary>
-    public static GameSession InFolder(string folder, GameOptions options = null) => new(folder, false, options);
+    /// <summary>A session on an existing data folder (a scripted run of an installed game): its device id and settings
+    /// are the install's own, so the game continues where the app left it.</summary>
+    public static GameSession InFolder(string folder, GameOptions options = null) => new(Path.GetFullPath(folder), false, options, installed: true);
+
+    /// <summary>The data folder of this session.</summary>
+    public string DataFolder => dataFolder;
 
     void Build()
     {
@@ -53,7 +60,9 @@ public sealed class GameSession : IDisposable
         w.MakeCurrent();
         Directory.CreateDirectory(dataFolder);
         platform?.online?.Dispose();
-        platform = GamePlatform.InstallForTests(w, dataFolder);
+        platform = installed
+            ? GamePlatform.Install(w, new GamePlatform.Options { dataFolder = dataFolder, testDoubles = true, appSettings = true, args = options.args ?? Array.Empty<string>() })
+            : GamePlatform.InstallForTests(w, dataFolder);
         if (market.HasValue) platform.settings.market = market.Value;
         if (chosenLocale != null)
         {
@@ -118,10 +127,28 @@ public sealed class GameSession : IDisposable
         return 0;
     }
 
-    /// <summary>Starts a level of the play order by its number through the controller and steps until it runs.</summary>
+    /// <summary>
+    /// Steps while a win is still clapping or the carousel's sequence after a win runs (touch blocker up), so what
+    /// comes next neither cuts a first completion's reward off nor lands under the blocker. At most 30 s of frames.
+    /// </summary>
+    public void WaitForAfterWin()
+    {
+        world.MakeCurrent();
+        var sel = scene.levelSelectorManager;
+        for (int i = 0; i < 1800; i++)
+        {
+            bool busy = controller.isWinClapping || (sel && sel.isActiveAndEnabled && (sel.isAnimatingNextLevel || sel.isScrollAnimating));
+            if (!busy) return;
+            host.Step();
+        }
+    }
+
+    /// <summary>Starts a level of the play order by its number through the controller and steps until it runs
+    /// (after a running win sequence has ended).</summary>
     public Level StartLevel(string number)
     {
         world.MakeCurrent();
+        WaitForAfterWin();
         int index = controller.levels.FindIndex(l => l.levelNumber == number);
         if (index < 0)
         {
@@ -200,6 +227,14 @@ public sealed class GameSession : IDisposable
         var folder = Path.GetDirectoryName(Path.GetFullPath(path));
         if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
         new SceneRenderer().SavePng(world, path, width, height);
+    }
+
+    /// <summary>Renders the current frame in memory; with a subject (for example the running level's object), also
+    /// measures how much of the frame that object draws.</summary>
+    public FrameReport RenderFrame(int width = 540, int height = 960, GameObject subject = null)
+    {
+        world.MakeCurrent();
+        return FrameReport.Render(world, width, height, subject);
     }
 
     public void Dispose()

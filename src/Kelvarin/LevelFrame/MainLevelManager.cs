@@ -218,9 +218,13 @@ public class MainLevelManager : Behaviour
         else
             yield return new WaitForSeconds(2f);
         if (winHandClap) winHandClap.SetActive(false);
+        handClapRoutine = null;
         if (loadNextLevel) LoadNextLevel();
         else if (reasonTask != null) reasonRoutine = StartCoroutine(reasonTask);
     }
+
+    /// <summary>A won level is still clapping: its first-completion reward is paid when the clap ends.</summary>
+    public bool isWinClapping => handClapRoutine != null;
 
     /// <summary>Ends the win routines of a finished level (a new start, or going home).</summary>
     public void StopWinRoutines()
@@ -236,7 +240,8 @@ public class MainLevelManager : Behaviour
         if (currentLevel)
         {
             firstWin = !SaveManager.Load(SaveManager.LEVEL + currentLevel.levelNumber, false);
-            if (firstWin)
+            // The flag, the count, the spin and the coins of a first win are one commit.
+            if (firstWin) using (SaveManager.Batch())
             {
                 SaveManager.Save(SaveManager.LEVEL + currentLevel.levelNumber, true);
                 int c = SaveManager.Load(SaveManager.LEVEL_DONE_COUNT, 0) + 1;

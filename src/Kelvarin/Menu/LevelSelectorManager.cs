@@ -118,7 +118,18 @@ public partial class LevelSelectorManager : Behaviour
     public void SetItems(List<LevelSelectorItem> cards)
     {
         items = cards ?? new List<LevelSelectorItem>();
-        if (initialized && isActiveAndEnabled) Initialize();
+        if (!initialized) return;
+        // A new set of cards while the row is hidden (the language changed during a level): the layout is made
+        // again when the row shows, before anything scrolls it.
+        if (isActiveAndEnabled) Initialize();
+        else layoutStale = true;
+    }
+
+    bool layoutStale;
+
+    protected override void OnEnable()
+    {
+        if (layoutStale && initialized) Initialize();
     }
 
     protected override void Start()
@@ -257,6 +268,7 @@ public partial class LevelSelectorManager : Behaviour
         endOfItemsScrollPosition = (spaceBetweenItems + mItemsWidth) * (N - 1);
         start_level = Math.Clamp(start_level, 0, N - 1);
         initialized = true;
+        layoutStale = false;
         ShowItem(mainLevelManager ? mainLevelManager.current_level_index : 0, false);
         RefreshItemsState();
     }

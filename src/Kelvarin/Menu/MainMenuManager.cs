@@ -120,12 +120,24 @@ public partial class MainMenuManager : Behaviour, IAnalyticsPlace
         AnalyticsManager.instance?.SetMarketDimension(inAppMarketManager ? inAppMarketManager.GetGameMarket() : GameMarket.Bazaar);
     }
 
+    /// <summary>The one line that tells the player their save was damaged and came back from its last good copy.</summary>
+    public const string SaveRestoredKey = "ToastMessage_SaveRestored";
+
+    static void ToastSaveRestored()
+    {
+        var text = LocalizationSettings.GetLocalizedString(TarveloAndroidHelper.ToastTable, SaveRestoredKey);
+        var helper = TarveloAndroidHelper.instance;
+        if (helper != null) helper.ToastMessage(text, ToastLength.length_long);
+        else Services.Get<IToastService>()?.Show(text, TarveloAndroidHelper.SecondsOf(ToastLength.length_long));
+    }
+
     /// <summary>The update gift is due when the saved version differs from this one and is one of the versions that had none.</summary>
     public static bool IsUpdateGiftDue(string lastVersion, string currentVersion) =>
         lastVersion != currentVersion && (lastVersion == "1.0" || lastVersion == "1.1" || lastVersion == "1.2");
 
     protected override void Start()
     {
+        if (SaveManager.TakeRestoredNotice()) ToastSaveRestored();
         RefreshSpecialOfferButton();
         if (adManager)
         {

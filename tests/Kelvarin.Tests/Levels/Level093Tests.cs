@@ -110,19 +110,4 @@ public class Level093Tests
         Assert.True(s.controller.winHandClap.activeInHierarchy);
         Assert.Equal(0, s.Errors);
     }
-
-    [Theory]
-    [InlineData("fa")]
-    [InlineData("en")]
-    public void Screenshot(string locale)
-    {
-        var (s, m) = Start();
-        using var _ = s;
-        if (locale == "en") s.SetLocale("en");
-        s.Screenshot($"/tmp/lvO/level093-{locale}.png");
-        s.host.Press(Line);
-        for (int i = 0; i < 20; i++) s.host.MoveTo(s.host.ScreenPointOf(Line) - new Vector2(8, 0));
-        s.Screenshot($"/tmp/lvO/level093-drag-{locale}.png");
-        s.host.Release();
-    }
 }

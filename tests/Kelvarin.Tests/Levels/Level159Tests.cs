@@ -69,7 +69,6 @@ public class Level159Tests
         Assert.False(m.hammer.activeSelfFlag);
         Assert.True(s.Won);
         Assert.Equal(0, s.Errors);
-        s.Screenshot("/tmp/level159won.png");
     }
 
     [Fact]
@@ -118,17 +117,5 @@ public class Level159Tests
         Assert.True(m.isClickingActive);
         Assert.Equal(1, m.round);
         Assert.Equal(0, s.Errors);
-    }
-
-    [Fact]
-    public void Screens()
-    {
-        var (s, m) = Start();
-        using var _ = s;
-        s.Screenshot("/tmp/level159fa.png");
-        s.SetLocale("en");
-        s.host.Click("handler:OnStartButtonClick");
-        s.host.RunSeconds(0.7f);
-        s.Screenshot("/tmp/level159en.png");
     }
 }

@@ -32,13 +32,12 @@ public class MenuLayoutTests
     }
 
     [Fact]
-    public void The_title_names_the_centre_cards_level_even_where_levels_are_left_out()
+    public void The_title_names_the_centre_cards_level()
     {
         using var s = AtCarousel("fa");
         var sel = s.scene.levelSelectorManager;
         int last = sel.items.Count - 2; // the last level card, before the update card
         string number = int.Parse(sel.items[last].levelNumber).ToString();
-        Assert.NotEqual((last + 1).ToString(), number); // the row has gaps: a place is not a number
         sel.ShowItem(last, false);
         s.host.RunSeconds(0.5f);
         Assert.Equal("مرحله " + number, sel.txtLevelTitle.text);

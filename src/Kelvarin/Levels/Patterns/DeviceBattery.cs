@@ -14,6 +14,9 @@ public static class DeviceBattery
     const string PowerSupply = "/sys/class/power_supply";
 
     [ThreadStatic] public static int? Override;
+    /// <summary>The status read in place of the machine's own (null: read it); tests set it so that no test depends on
+    /// this machine's battery.</summary>
+    public static int? Fallback;
 
     static int cached = Unknown;
     static long nextReadMs = long.MinValue;
@@ -25,7 +28,7 @@ public static class DeviceBattery
             if (Override is int o) return o;
             var input = World.CurrentOrNull?.input;
             if (input != null && input.batteryOnlyEmulated) return Emulated(input);
-            int machine = Machine();
+            int machine = Fallback ?? Machine();
             return machine != Unknown || input == null ? machine : Emulated(input);
         }
     }

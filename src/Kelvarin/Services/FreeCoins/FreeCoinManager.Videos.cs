@@ -59,6 +59,7 @@ public partial class FreeCoinManager
     /// <summary>The settings' saves, in their order.</summary>
     static void SaveOnlineSettings(OnlineAdSettings s)
     {
+        using var batch = SaveManager.Batch();
         SaveManager.Save(SaveManager.ADIVERY_AD_SETTINGS, s.adivery);
         SaveManager.Save(SaveManager.TAPSELL_AD_SETTINGS, s.tapsell);
         SaveManager.Save(SaveManager.AD_SETTINGS_TIME_PER_INTERSTITIAL, s.timePerInterstitial);
@@ -161,6 +162,8 @@ public partial class FreeCoinManager
     /// <summary>A free-coin video watched to the end: 20 coins, the next video asked for, and the video counted.</summary>
     public void OnVideoAdCompeleted(AdNetwork adNetwork)
     {
+        // The coins and the video's count reach the disk together.
+        using var batch = SaveManager.Batch();
         if (mainMenuManager) mainMenuManager.isWatchingAds = false;
         if (coinManager) coinManager.AddCoin(VideoCoins, true);
         if (audioManager) audioManager.PlaySound(audioManager.coinCollectSFX);
@@ -176,6 +179,7 @@ public partial class FreeCoinManager
     /// <summary>Counts a limited video for its network and starts the pause before the next one.</summary>
     public void UserWatchedAd(AdNetwork adNetwork)
     {
+        using var batch = SaveManager.Batch();
         if (adNetwork == AdNetwork.TPLUS) SaveManager.Save(SaveManager.TAPSELL_AD_PLAYED, GetTapsellAdPlayed() + 1);
         else if (adNetwork == AdNetwork.ADIVERY) SaveManager.Save(SaveManager.ADIVERY_AD_PLAYED, GetAdiveryAdPlayed() + 1);
         SaveManager.Save(SaveManager.LAST_LIMITED_AD_PLAYED, Now);

@@ -297,11 +297,15 @@ public partial class FreeCoinManager : Behaviour
     public void GiveUserFreeCoin(int gotFreeCnt, long time)
     {
         mFreeGetCnt = gotFreeCnt;
-        SaveManager.Save(SaveManager.GOT_FREE_COIN_COUNT, gotFreeCnt);
-        SaveManager.Save(SaveManager.LAST_FREE_COIN, time);
-        SaveManager.Save(SaveManager.LAST_FREE_COIN_LOCAL, Now);
-        if (coinManager) coinManager.AddCoin(GiftCoins, true);
-        if (lifeManager) lifeManager.RecoverHearts(GiftHearts, false);
+        // The gift's times, count, coins and heart reach the disk together.
+        using (SaveManager.Batch())
+        {
+            SaveManager.Save(SaveManager.GOT_FREE_COIN_COUNT, gotFreeCnt);
+            SaveManager.Save(SaveManager.LAST_FREE_COIN, time);
+            SaveManager.Save(SaveManager.LAST_FREE_COIN_LOCAL, Now);
+            if (coinManager) coinManager.AddCoin(GiftCoins, true);
+            if (lifeManager) lifeManager.RecoverHearts(GiftHearts, false);
+        }
         if (audioManager) audioManager.PlaySound(audioManager.coinCollectSFX);
         var analytics = AnalyticsManager.instance;
         analytics?.ResourcesStatus(true, ResourceCurrency.coin, GiftCoins, ResourceType.gift, "freeCoin");
