@@ -113,6 +113,29 @@ public class VideoAndSettingsTests
         Assert.True(k.network.isShowingFullScreen);
     }
 
+    [Theory]
+    // how the network answers, online, the free-coin toast, the heart refill's toast
+    [InlineData(AdFill.NoFill, true, ToastTex.NoAdsInHour, ToastTex.NoAds)]
+    [InlineData(AdFill.Fail, true, ToastTex.NoAdsInHour, ToastTex.NoAds)]
+    [InlineData(AdFill.Fail, false, ToastTex.NotConnected, ToastTex.NotConnected)]
+    public void WithNoVideoThePlayerIsToldAndTheGameAsksAgain(AdFill fill, bool online, ToastTex freeCoinToast, ToastTex refillToast)
+    {
+        using var k = new AdTestKit(settingsJson: Settings(3));
+        k.network.fill = fill;
+        k.ads.RequestVideo(true);
+        k.s.host.RunSeconds(3f);
+        k.Online = online;
+        int failed = k.ads.adNetworkVideoFailed[k.ads.TPLUS_INDEX];
+        k.free.OnWatchAdButtonClick();
+        Assert.Equal(AdTestKit.Toast(freeCoinToast), k.LastToast);
+        Assert.False(k.menu.isWatchingAds);
+        k.s.scene.lifeManager.OnWatchAdButtonClick();
+        Assert.Equal(AdTestKit.Toast(refillToast), k.LastToast);
+        // Online, each failed show counts and asks for the next video; offline nothing is counted.
+        Assert.Equal(failed + (online ? 2 * k.ads.failScore : 0), k.ads.adNetworkVideoFailed[k.ads.TPLUS_INDEX]);
+        Assert.Equal(20, k.s.Coins);
+    }
+
     [Fact]
     public void AVideoClosedEarlyPaysNothingAndCountsNothing()
     {
