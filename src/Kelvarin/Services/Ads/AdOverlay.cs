@@ -34,6 +34,7 @@ public sealed class AdOverlay : Behaviour
     public bool isVideo { get; private set; }
 
     readonly List<(float remaining, Action action)> timers = new();
+    readonly List<Action> due = new();
     float elapsed, duration;
     int shownSecond = -1;
     Action onRewarded, onClosed;
@@ -55,7 +56,7 @@ public sealed class AdOverlay : Behaviour
         if (timers.Count > 0)
         {
             // Answers due now run in the order they were asked for; an answer may ask for more (they wait a frame).
-            var due = new List<Action>();
+            due.Clear();
             for (int i = 0; i < timers.Count; i++)
             {
                 var t = timers[i];
@@ -63,7 +64,8 @@ public sealed class AdOverlay : Behaviour
                 if (t.remaining <= 0) { due.Add(t.action); timers.RemoveAt(i); i--; }
                 else timers[i] = t;
             }
-            foreach (var a in due) a?.Invoke();
+            for (int i = 0; i < due.Count; i++) due[i]?.Invoke();
+            due.Clear();
         }
         if (isShowingFullScreen) Tick(dt);
     }
