@@ -16,7 +16,7 @@ public sealed unsafe class GameWindow : IDisposable
     /// <summary>Window options from the command line.</summary>
     public sealed class Options
     {
-        /// <summary>Start with the redrawn areas tinted (F10 toggles it).</summary>
+        /// <summary>Start with the redrawn areas tinted (F6 toggles it).</summary>
         public bool showRedraws;
         /// <summary>Measure the CPU time the window takes, still and during a drag, then leave.</summary>
         public WindowBench bench;
@@ -250,7 +250,9 @@ public sealed unsafe class GameWindow : IDisposable
     {
         panelChanged = false;
         if (panelSurface == null) return false;
-        var view = DeviceView.Of(host.device, DateTime.Now, host.world.services.Get<NetworkSwitch>()?.mode ?? NetworkMode.On);
+        var ads = host.world.services.Get<IAdNetworkSdk>() as SimulatedAdNetwork;
+        var view = DeviceView.Of(host.device, DateTime.Now, host.world.services.Get<NetworkSwitch>()?.mode ?? NetworkMode.On,
+            ads != null ? SimulatedAdNetwork.NameOf(ads.fill) : null);
         var state = PanelState.Of(view, panelSurface.width, panelSurface.height);
         if (panelValid && state.Equals(panelDrawn)) return false;
         panel.Draw(panelSurface.Canvas, panelSurface.width, panelSurface.height, density, view);
@@ -310,6 +312,9 @@ public sealed unsafe class GameWindow : IDisposable
             case SDL_EventType.SDL_EVENT_QUIT:
             case SDL_EventType.SDL_EVENT_WINDOW_CLOSE_REQUESTED:
                 quit = true;
+                // Closing the window quits the app: the game hears it as it hears the exit dialog's quit.
+                host.world.MakeCurrent();
+                host.world.Quit();
                 break;
 
             case SDL_EventType.SDL_EVENT_WINDOW_FOCUS_LOST: focused = false; LetGo(); UpdatePause(); break;
@@ -364,10 +369,28 @@ public sealed unsafe class GameWindow : IDisposable
                     if (sw != null) Log.Info("network: " + NetworkSwitch.Describe(sw.Cycle()));
                     break;
                 }
-                if (ev.key.scancode == SDL_Scancode.SDL_SCANCODE_F10)
+                if (ev.key.scancode == SDL_Scancode.SDL_SCANCODE_F6)
                 {
                     // Tints what each frame draws again, to see the partial drawing at work.
                     host.renderer.showRedraws = !host.renderer.showRedraws;
+                    break;
+                }
+                if (ev.key.scancode == SDL_Scancode.SDL_SCANCODE_F10)
+                {
+                    if (host.world.services.Get<IAdNetworkSdk>() is SimulatedAdNetwork ads)
+                    {
+                        ads.CycleFill();
+                        Log.Info("ads: " + SimulatedAdNetwork.NameOf(ads.fill));
+                    }
+                    break;
+                }
+                if (ev.key.scancode == SDL_Scancode.SDL_SCANCODE_F7)
+                {
+                    // Tapping the first scheduled reminder: it opens the game (back from the background, if it was there).
+                    var reminders = host.world.services.Get<INotificationScheduler>() as FileNotificationScheduler;
+                    if (reminders == null || reminders.Scheduled.Count == 0) { Log.Info("No reminder is scheduled (leave the game with F8 first)."); break; }
+                    if (device.InBackground) device.SetAppPaused(false);
+                    reminders.OpenLatest();
                     break;
                 }
                 if (ev.key.scancode == SDL_Scancode.SDL_SCANCODE_F12)

@@ -102,6 +102,20 @@ public sealed class SceneRenderer
     /// <summary>Tints what each frame draws again, fading over a few frames (to see the partial drawing at work).</summary>
     public bool showRedraws { get => flashes.enabled; set => flashes.enabled = value; }
 
+    /// <summary>Objects whose drawing threw since the list was last cleared: "name: exception". One faulty object
+    /// never stops the frame; the fault is logged and kept here so a check can fail on it.</summary>
+    public readonly List<string> drawErrors = new();
+
+    /// <summary>An object left out of the picture with everything under it, as if it were inactive (null: none).
+    /// Comparing a frame with and without an object shows what the object itself draws.</summary>
+    public GameObject hidden;
+
+    void DrawFailed(Exception ex, string name)
+    {
+        Log.Exception(ex, $"drawing '{name}'");
+        drawErrors.Add($"{name}: {ex.GetType().Name}: {ex.Message}");
+    }
+
     /// <summary>Draws the whole frame.</summary>
     public void Render(World world, SKCanvas canvas, int width, int height) => Frame(world, canvas, width, height, partial: false);
 
@@ -188,7 +202,7 @@ public sealed class SceneRenderer
 
     void Collect(GameObject go, int clip)
     {
-        if (!go.activeInHierarchy) return;
+        if (!go.activeInHierarchy || go == hidden) return;
         var comps = go.components;
         SpriteMask own = null;
         for (int i = 0; i < comps.Count; i++)
@@ -231,6 +245,7 @@ public sealed class SceneRenderer
         {
             // The canvas object's own world transform places it (normally on the camera's view, moved with its parent).
             var c = list[i];
+            if (hidden != null && c.transform.IsChildOf(hidden.transform)) continue;
             var rootM = lowerLeft.PreConcat(c.WorldToCanvas().Multiply(c.transform.localToWorld).ToSK());
             CollectNode(c.gameObject, rootM, Color.white, true, -1);
         }
@@ -238,7 +253,7 @@ public sealed class SceneRenderer
 
     void CollectNode(GameObject go, in SKMatrix parentM, Color tint, bool isCanvasRoot, int clip)
     {
-        if (!go.activeInHierarchy) return;
+        if (!go.activeInHierarchy || go == hidden) return;
         var t = go.transform;
         var comps = go.components;
         RectTransform rt = null;
@@ -424,12 +439,12 @@ public sealed class SceneRenderer
             if (e.renderer != null)
             {
                 try { e.renderer.Draw(canvas, e.m); }
-                catch (Exception ex) { Log.Exception(ex, $"drawing '{e.renderer.gameObject?.name}'"); }
+                catch (Exception ex) { DrawFailed(ex, e.renderer.gameObject?.name); }
             }
             else
             {
                 try { e.graphic.DrawGraphic(canvas, e.m, e.tint); }
-                catch (Exception ex) { Log.Exception(ex, $"drawing '{e.graphic.gameObject?.name}'"); }
+                catch (Exception ex) { DrawFailed(ex, e.graphic.gameObject?.name); }
             }
         }
         if (active >= 0) canvas.Restore();
@@ -448,9 +463,23 @@ public sealed class SceneRenderer
     /// <summary>Renders one frame to a PNG file.</summary>
     public void SavePng(World world, string path, int width = Screen.ReferenceWidth, int height = Screen.ReferenceHeight)
     {
-        using var surface = SKSurface.Create(new SKImageInfo(width, height, SKColorType.Bgra8888, SKAlphaType.Premul));
-        Render(world, surface.Canvas, width, height);
-        using var img = surface.Snapshot();
+        using var bitmap = RenderBitmap(world, width, height);
+        SavePng(bitmap, path);
+    }
+
+    /// <summary>Renders one frame into a new bitmap (the caller disposes it).</summary>
+    public SKBitmap RenderBitmap(World world, int width, int height)
+    {
+        var bitmap = new SKBitmap(new SKImageInfo(width, height, SKColorType.Bgra8888, SKAlphaType.Premul));
+        using var canvas = new SKCanvas(bitmap);
+        Render(world, canvas, width, height);
+        canvas.Flush();
+        return bitmap;
+    }
+
+    public static void SavePng(SKBitmap bitmap, string path)
+    {
+        using var img = SKImage.FromBitmap(bitmap);
         using var data = img.Encode(SKEncodedImageFormat.Png, 100);
         using var f = File.Create(path);
         data.SaveTo(f);

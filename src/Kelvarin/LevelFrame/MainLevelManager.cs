@@ -47,6 +47,8 @@ public class MainLevelManager : Behaviour
 
     /// <summary>Raised for each wrong answer that took effect (the display ran).</summary>
     public event Action ErrorShown;
+    /// <summary>Raised when a level is won, with the level, before its win flow runs.</summary>
+    public event Action<Level> LevelWon;
 
     /// <summary>How long the error display stays before its follow-up runs (the length of its animation).</summary>
     public float errorDisplaySeconds = 1.2f;
@@ -201,10 +203,23 @@ public class MainLevelManager : Behaviour
         if (freeCoinManager && freeCoinManager.inGameFreeCoin) freeCoinManager.inGameFreeCoin.SetActive(false);
         if (clueButton) clueButton.SetActive(false);
         if (winHandClap) winHandClap.SetActive(true);
+        HideErrorOnWin();
+        LevelWon?.Invoke(currentLevel);
         currentLevel.FinishLevel();
         clueAndSolutionManager?.LevelFinished();
         StopWinRoutines();
         handClapRoutine = StartCoroutine(HandClap(loadNextLevel, reasonTask));
+    }
+
+    /// <summary>
+    /// A win that comes while an error is still on screen (a quick right answer after a wrong one) takes the marker
+    /// away; the error's follow-up still runs after the usual display time, as it would have at the marker's end.
+    /// </summary>
+    void HideErrorOnWin()
+    {
+        if (!errorObject || !errorObject.activeSelfFlag) return;
+        errorObject.SetActive(false);
+        StartCoroutine(FollowUpWithoutDisplay(errorFinishedTask, errorFinishedAction));
     }
 
     IEnumerator HandClap(bool loadNextLevel, IEnumerator reasonTask)
@@ -215,9 +230,13 @@ public class MainLevelManager : Behaviour
         else
             yield return new WaitForSeconds(2f);
         if (winHandClap) winHandClap.SetActive(false);
+        handClapRoutine = null;
         if (loadNextLevel) LoadNextLevel();
         else if (reasonTask != null) reasonRoutine = StartCoroutine(reasonTask);
     }
+
+    /// <summary>A won level is still clapping: its first-completion reward is paid when the clap ends.</summary>
+    public bool isWinClapping => handClapRoutine != null;
 
     /// <summary>Ends the win routines of a finished level (a new start, or going home).</summary>
     public void StopWinRoutines()
@@ -233,7 +252,8 @@ public class MainLevelManager : Behaviour
         if (currentLevel)
         {
             firstWin = !SaveManager.Load(SaveManager.LEVEL + currentLevel.levelNumber, false);
-            if (firstWin)
+            // The flag, the count, the spin and the coins of a first win are one commit.
+            if (firstWin) using (SaveManager.Batch())
             {
                 SaveManager.Save(SaveManager.LEVEL + currentLevel.levelNumber, true);
                 int c = SaveManager.Load(SaveManager.LEVEL_DONE_COUNT, 0) + 1;

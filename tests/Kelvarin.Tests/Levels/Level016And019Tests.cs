@@ -37,17 +37,19 @@ public class Level016Tests
         Assert.All(m.buttons, b => Assert.True(b.interactable));
     }
 
-
     [Fact]
-    public void ScreenshotsInBothLanguages()
+    public void AQuickWinRightAfterAnErrorTakesTheMarkerAway()
     {
         using var s = GameSession.Start();
         s.StartLevel("016");
-        s.host.RunSeconds(0.3f);
-        s.Screenshot("/tmp/level016-en.png");
-        s.SetLocale("fa");
         s.host.Step();
-        s.Screenshot("/tmp/level016-fa.png");
+        Tap(s, 2);
+        Assert.True(s.controller.errorObject.activeInHierarchy);
+        for (int i = 0; i < 6; i++) Tap(s, i);
+        Assert.True(s.Won);
+        Assert.False(s.controller.errorObject.activeInHierarchy);
+        s.host.RunSeconds(1.5f);
+        Assert.Equal(2, s.Hearts);
     }
 }
 
@@ -79,16 +81,4 @@ public class Level019Tests
         Assert.False(s.Won);
     }
 
-
-    [Fact]
-    public void ScreenshotsInBothLanguages()
-    {
-        using var s = GameSession.Start();
-        s.StartLevel("019");
-        s.host.Step();
-        s.Screenshot("/tmp/level019-en.png");
-        s.SetLocale("fa");
-        s.host.Step();
-        s.Screenshot("/tmp/level019-fa.png");
-    }
 }

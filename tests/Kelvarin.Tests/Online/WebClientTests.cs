@@ -137,7 +137,7 @@ public class WebClientTests
         var started = DateTime.UtcNow;
         var slow = WebTestKit.Await(install.world, client.Get(WebHost.Invitation, "InvitationCodeGenerator.php"));
         Assert.True(slow.succeeded);
-        Assert.True(DateTime.UtcNow - started >= TimeSpan.FromSeconds(0.3));
+        Assert.True(DateTime.UtcNow - started >= TimeSpan.FromSeconds(0.25)); // timers may fire a little early against the wall clock
 
         sw.mode = NetworkMode.BrokenReplies;
         var broken = WebTestKit.Await(install.world, client.Get(WebHost.Invitation, "InvitationCodeGenerator.php"));
@@ -256,7 +256,7 @@ public class OnlineInstallTests
     }
 
     [Fact]
-    public void A_session_can_use_a_real_service_of_its_own_and_stops_it_when_closed()
+    public async Task A_session_can_use_a_real_service_of_its_own_and_stops_it_when_closed()
     {
         Uri address;
         using (var s = GameSession.Start())
@@ -264,7 +264,7 @@ public class OnlineInstallTests
             var online = s.platform.UseEmbeddedWebService();
             var r = WebTestKit.Await(s.world, GameWeb.Client.Get(WebHost.Invitation, "InvitationCodeGenerator.php", GameWeb.Imei, GameWeb.Version));
             Assert.True(WebReply.Of(r).Bool("success"), r.error + r.text);
-            address = online.embedded.Address().Result;
+            address = await online.embedded.Address();
         }
         using var probe = new System.Net.Sockets.TcpClient();
         Assert.ThrowsAny<System.Net.Sockets.SocketException>(() => probe.Connect(address.Host, address.Port));
