@@ -8,6 +8,7 @@ namespace Kelvarin.Engine;
 /// <see cref="Graphic.Describe"/> (UI) and there:
 ///  1. gives the area it may paint with <see cref="AddBounds"/>: a rectangle in the space of a matrix to pixels
 ///     (usually the one its Draw receives). Everything it paints must lie inside: shadows, strokes, glyph overhangs.
+///     A picture drawn through the picture cache gives <see cref="AddPicture"/> the matrix it is drawn with.
 ///  2. adds every value its picture depends on, other than the matrix, the UI tint and the clip, which the renderer
 ///     adds itself: <see cref="Add(object)"/> for the picture, sprite or text it draws (compared by reference, texts by
 ///     value) and Add(float / int / bool / Color) for the rest. The values are compared exactly with the previous
@@ -41,6 +42,13 @@ public sealed class DrawState
         if (!hasBounds) { left = r.Left; top = r.Top; right = r.Right; bottom = r.Bottom; hasBounds = true; return; }
         left = MathF.Min(left, r.Left); top = MathF.Min(top, r.Top);
         right = MathF.Max(right, r.Right); bottom = MathF.Max(bottom, r.Bottom);
+    }
+
+    /// <summary>The area a picture drawn through <see cref="PictureCache"/> under <paramref name="toPixels"/> may paint.</summary>
+    public void AddPicture(in SKMatrix toPixels, SKPicture picture)
+    {
+        if (picture == null) return;
+        AddBounds(SKMatrix.Identity, PictureCache.Bounds(picture, toPixels));
     }
 
     /// <summary>The drawable cannot tell what changed: its area is drawn again every frame.</summary>

@@ -66,6 +66,24 @@ public static class PictureCache
     public static int Rasterized => store?.rasterized ?? 0;
 
     static int Quantize(float s) => (int)MathF.Round(s * 256f);
+    static float Scale(int q) => q / 256f;
+
+    /// <summary>
+    /// The device pixels a draw of <paramref name="pic"/> under <paramref name="total"/> (the full matrix to the target)
+    /// may touch: where its cached raster lands (made at the kept scale and turn, placed at whole pixels), together
+    /// with the picture's own area for a direct draw.
+    /// </summary>
+    public static SKRect Bounds(SKPicture pic, in SKMatrix total)
+    {
+        var exact = total.MapRect(pic.CullRect);
+        if (total.Persp0 != 0 || total.Persp1 != 0 || total.Persp2 != 1 || !Decompose(total, out int qx, out int qy, out int angle)) return exact;
+        var place = SKMatrix.CreateScale(Scale(qx), Scale(qy));
+        if (angle > 0) place = SKMatrix.CreateRotationDegrees(angle * AngleStep).PreConcat(place);
+        var dev = place.MapRect(pic.CullRect);
+        float left = MathF.Round(total.TransX + MathF.Floor(dev.Left) - 1), top = MathF.Round(total.TransY + MathF.Floor(dev.Top) - 1);
+        var raster = new SKRect(left, top, left + MathF.Ceiling(dev.Width) + 2, top + MathF.Ceiling(dev.Height) + 2);
+        return SKRect.Union(exact, raster);
+    }
 
     /// <summary>
     /// Draws <paramref name="pic"/> under <paramref name="m"/> (after the canvas's own matrix), tinted by
@@ -87,7 +105,7 @@ public static class PictureCache
         var key = new Key(pic, qx, qy, angle, rgb);
         if (!s.entries.TryGetValue(key, out var e))
         {
-            e = Rasterize(pic, qx / 256f, qy / 256f, angle, t.WithAlpha(255));
+            e = Rasterize(pic, Scale(qx), Scale(qy), angle, t.WithAlpha(255));
             if (e == null) { canvas.DrawPicture(pic, in m, s.direct.Get(tint)); return; }
             s.entries[key] = e;
             s.rasterized++;

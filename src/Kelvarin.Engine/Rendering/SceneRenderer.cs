@@ -334,8 +334,9 @@ public sealed class SceneRenderer
             }
             SKRectI b;
             bool every = !known || state.everyFrame;
-            if (known && state.hasBounds) b = RoundOut(state.left, state.top, state.right, state.bottom);
-            else b = screen;
+            if (!known) b = screen;
+            else if (state.hasBounds) b = RoundOut(state.left, state.top, state.right, state.bottom);
+            else b = SKRectI.Empty; // draws nothing
             if (e.clip >= 0) b = SKRectI.Intersect(b, clipSpan[e.clip].bounds);
             b = SKRectI.Intersect(b, screen);
             if (b.Width <= 0 || b.Height <= 0) b = SKRectI.Empty;
@@ -413,10 +414,12 @@ public sealed class SceneRenderer
 
     static SKRectI RoundOut(float l, float t, float r, float b)
     {
-        // A pixel of margin on each side for antialiased edges and whole-pixel snapping of cached pictures.
+        // A margin on each side for antialiased edges, whole-pixel snapping of cached pictures and the thousandth by which
+        // a cached picture's scale may be off.
         const float lim = 1e7f;
         l = Math.Clamp(l, -lim, lim); t = Math.Clamp(t, -lim, lim); r = Math.Clamp(r, -lim, lim); b = Math.Clamp(b, -lim, lim);
-        return new SKRectI((int)MathF.Floor(l) - 2, (int)MathF.Floor(t) - 2, (int)MathF.Ceiling(r) + 2, (int)MathF.Ceiling(b) + 2);
+        int m = 2 + (int)MathF.Ceiling(MathF.Max(r - l, b - t) * 0.0025f);
+        return new SKRectI((int)MathF.Floor(l) - m, (int)MathF.Floor(t) - m, (int)MathF.Ceiling(r) + m, (int)MathF.Ceiling(b) + m);
     }
 
     // ---- drawing ----

@@ -124,7 +124,7 @@ public class SpriteRenderer : Renderer
         }
         var pic = PictureAndMatrix(sp, localToPixels, out var m);
         s.Add(pic);
-        if (pic != null) s.AddBounds(m, pic.CullRect);
+        if (pic != null) s.AddPicture(m, pic);
         return true;
     }
 

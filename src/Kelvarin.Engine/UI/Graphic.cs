@@ -208,7 +208,7 @@ public sealed class Image : Graphic
         {
             var pic = PlainPicture(r, c);
             s.Add(pic);
-            s.AddBounds(localToPixels, pic.CullRect);
+            s.AddPicture(localToPixels, pic);
             return true;
         }
         var sp = sprite;
@@ -222,7 +222,7 @@ public sealed class Image : Graphic
         {
             const float ppu = Sprite.PixelsPerUnit;
             var ms = localToPixels.PreConcat(SKMatrix.CreateTranslation(cx, cy)).PreConcat(SKMatrix.CreateScale(w / (sp.size.x * ppu), -h / (sp.size.y * ppu)));
-            s.AddBounds(ms, sp.Picture.CullRect);
+            s.AddPicture(ms, sp.Picture);
         }
         return true;
     }
@@ -358,7 +358,7 @@ public sealed class Text : Graphic
         Refresh(r);
         var m = TextMatrix(localToPixels, r);
         s.Add(layout.Picture); s.Add(r); s.Add((int)alignment); s.Add(wrap);
-        if (!string.IsNullOrEmpty(text)) s.AddBounds(m, layout.Picture.CullRect);
+        if (!string.IsNullOrEmpty(text)) s.AddPicture(m, layout.Picture);
         if (caretVisible)
         {
             s.Add(caretIndex); s.Add(caretColor); s.Add(fontSize);

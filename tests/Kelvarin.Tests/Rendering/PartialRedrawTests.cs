@@ -17,7 +17,7 @@ public class PartialRedrawTests
         readonly SKBitmap kept = new(new SKImageInfo(W, H, SKColorType.Bgra8888, SKAlphaType.Premul));
         readonly SKBitmap fresh = new(new SKImageInfo(W, H, SKColorType.Bgra8888, SKAlphaType.Premul));
         readonly SKCanvas keptCanvas, freshCanvas;
-        public int frames, partialFrames, emptyFrames;
+        public int frames, partialFrames, emptyFrames, edgeFrames;
         public double drawnShare;
         public string firstMismatch;
 
@@ -42,15 +42,21 @@ public class PartialRedrawTests
             var a = kept.GetPixelSpan();
             var b = fresh.GetPixelSpan();
             if (a.SequenceEqual(b)) return;
-            int minX = W, minY = H, maxX = -1, maxY = -1;
-            for (int y = 0; y < H; y++)
-                for (int x = 0; x < W; x++)
-                {
-                    int i = (y * W + x) * 4;
-                    if (a.Slice(i, 4).SequenceEqual(b.Slice(i, 4))) continue;
-                    minX = Math.Min(minX, x); minY = Math.Min(minY, y); maxX = Math.Max(maxX, x); maxY = Math.Max(maxY, y);
-                }
-            firstMismatch = $"frame {frames}: pixels differ in x {minX}..{maxX}, y {minY}..{maxY}";
+            // Pixel for pixel, but for one thing Skia does not promise: where the redrawn area cuts an antialiased clip's
+            // edge (the rounded corners of a level's card), the edge's coverage may come out one level apart. A stale
+            // or missing pixel differs by far more; so does anything drawn out of place.
+            int minX = W, minY = H, maxX = -1, maxY = -1, worst = 0, off = 0;
+            for (int i = 0; i < a.Length; i++)
+            {
+                int d = Math.Abs(a[i] - b[i]);
+                if (d == 0) continue;
+                worst = Math.Max(worst, d);
+                int x = i / 4 % W, y = i / 4 / W;
+                minX = Math.Min(minX, x); minY = Math.Min(minY, y); maxX = Math.Max(maxX, x); maxY = Math.Max(maxY, y);
+                off++;
+            }
+            if (worst <= 1 && off <= 64) { edgeFrames++; return; }
+            firstMismatch = $"frame {frames}: pixels differ by up to {worst} in x {minX}..{maxX}, y {minY}..{maxY}";
         }
 
         public void Dispose() { keptCanvas.Dispose(); freshCanvas.Dispose(); kept.Dispose(); fresh.Dispose(); }
