@@ -6,12 +6,13 @@ namespace Kelvarin.Desktop;
 
 /// <summary>
 /// <c>--bench-window SECONDS</c>: runs the real window and measures the process's CPU time per second of wall time,
-/// first with nothing touched (after a settling time), then while the mouse finger drags in circles across the screen.
+/// first with nothing touched (after a settling time for the level's start and the runtime's compiling), then while
+/// the mouse finger drags in circles across the screen.
 /// Prints one line per phase and leaves.
 /// </summary>
 public sealed class WindowBench
 {
-    public const float SettleSeconds = 2.5f;
+    public const float SettleSeconds = 4f;
 
     enum Phase { Settle, Still, Drag, Done }
 
