@@ -35,6 +35,8 @@ public sealed class SceneRenderer
         public Color tint;
         public SKRectI bounds;
         public bool whole;
+        // The clip actually applied: none when the drawable lies where its masks leave every pixel whole.
+        public int drawClip;
     }
 
     // A mask in force: a world sprite mask or a UI rect mask, inside its parent node.
@@ -46,6 +48,9 @@ public sealed class SceneRenderer
         public SKMatrix m;
         public int parent;
         public SKRectI bounds;
+        // Pixels the clip surely leaves whole (its rectangle less the rounded corners, as two crossing bands): a
+        // drawable inside either is drawn without this clip, which is the same picture at a fraction of the cost.
+        public SKRectI safeA, safeB;
     }
 
     // What a drawable looked like the last frame.
@@ -229,9 +234,42 @@ public sealed class SceneRenderer
         var b = RoundOut(r.Left, r.Top, r.Right, r.Bottom);
         if (node.parent >= 0) b = SKRectI.Intersect(b, clips[node.parent].bounds);
         node.bounds = b;
+        node.safeA = node.safeB = SKRectI.Empty;
+        var m = node.m;
+        float radius = node.sprite != null ? (node.sprite.shape == MaskShape.Rect ? 0 : node.sprite.shape == MaskShape.RoundedRect ? node.sprite.cornerRadius : -1)
+            : node.rect.cornerRadius;
+        if (radius >= 0 && m.SkewX == 0 && m.SkewY == 0 && m.Persp0 == 0 && m.Persp1 == 0 && m.Persp2 == 1)
+        {
+            float rx = radius * MathF.Abs(m.ScaleX), ry = radius * MathF.Abs(m.ScaleY);
+            node.safeA = Inside(r.Left + rx, r.Top, r.Right - rx, r.Bottom);
+            node.safeB = Inside(r.Left, r.Top + ry, r.Right, r.Bottom - ry);
+        }
         clips.Add(node);
         return clips.Count - 1;
     }
+
+    // Whole pixels inside a rectangle, a pixel in from its edges (which an antialiased clip may cover only in part).
+    static SKRectI Inside(float l, float t, float r, float b)
+    {
+        const float lim = 1e7f;
+        var i = new SKRectI((int)MathF.Ceiling(Math.Clamp(l, -lim, lim)) + 1, (int)MathF.Ceiling(Math.Clamp(t, -lim, lim)) + 1,
+            (int)MathF.Floor(Math.Clamp(r, -lim, lim)) - 1, (int)MathF.Floor(Math.Clamp(b, -lim, lim)) - 1);
+        return i.Width > 0 && i.Height > 0 ? i : SKRectI.Empty;
+    }
+
+    // Whether a drawable over this area needs its chain of masks applied.
+    bool NeedsClip(int clip, SKRectI area)
+    {
+        if (area.Width <= 0 || area.Height <= 0) return false;
+        for (int n = clip; n >= 0; n = clips[n].parent)
+        {
+            var c = clips[n];
+            if (!Holds(c.safeA, area) && !Holds(c.safeB, area)) return true;
+        }
+        return false;
+    }
+
+    static bool Holds(SKRectI o, SKRectI r) => o.Width > 0 && o.Left <= r.Left && o.Top <= r.Top && o.Right >= r.Right && o.Bottom >= r.Bottom;
 
     void CollectUI(World world, SKMatrix baseM, int width, int height)
     {
@@ -337,6 +375,7 @@ public sealed class SceneRenderer
             if (!known) b = screen;
             else if (state.hasBounds) b = RoundOut(state.left, state.top, state.right, state.bottom);
             else b = SKRectI.Empty; // draws nothing
+            e.drawClip = e.clip >= 0 && NeedsClip(e.clip, b) ? e.clip : -1;
             if (e.clip >= 0) b = SKRectI.Intersect(b, clipSpan[e.clip].bounds);
             b = SKRectI.Intersect(b, screen);
             if (b.Width <= 0 || b.Height <= 0) b = SKRectI.Empty;
@@ -432,10 +471,10 @@ public sealed class SceneRenderer
         {
             ref readonly var e = ref span[i];
             if (!all && !region.Intersects(e.bounds)) continue;
-            if (e.clip != active)
+            if (e.drawClip != active)
             {
                 if (active >= 0) canvas.Restore();
-                active = e.clip;
+                active = e.drawClip;
                 if (active >= 0) { canvas.Save(); ApplyClip(canvas, active); }
             }
             canvas.ResetMatrix();
