@@ -116,6 +116,8 @@ public static class MainScene
         EconomyView.Build(s);
         SpinWheelView.Build(s);
         NotificationView.Build(s);
+        ShopView.Build(s);
+        VoteView.Build(s);
         LanguageViews.Build(s);
 
         // The menu sets the store's password as it is created, before any other component reads the save.
