@@ -28,7 +28,8 @@ public static class PurchaseErrors
 /// <summary>
 /// The desktop's sandbox store: no money changes hands. A request waits in <see cref="pending"/> until someone answers it
 /// with <see cref="Confirm"/>, <see cref="Cancel"/> or <see cref="Fail"/>; the game draws that choice as a purchase sheet in
-/// its window, standing in for the phone store's payment sheet.
+/// its window, standing in for the phone store's payment sheet. Being all in memory, it is the tests' store as well:
+/// they answer it the way the sheet does.
 /// </summary>
 public sealed class SandboxStore : IPurchaseService
 {
@@ -68,25 +69,5 @@ public sealed class SandboxStore : IPurchaseService
         var id = pending;
         pending = null;
         return id;
-    }
-}
-
-/// <summary>Test double: answers every request at once with <see cref="outcome"/> and keeps the requests.</summary>
-public sealed class ScriptedPurchaseService : IPurchaseService
-{
-    public enum Outcome { Complete, Fail, Hold }
-    public event Action<StorePurchase> completed;
-    public event Action<int, string> failed;
-    public Outcome outcome = Outcome.Complete;
-    public readonly List<string> requests = new();
-    public bool connected;
-
-    public void Connect() => connected = true;
-
-    public void Purchase(string productId)
-    {
-        requests.Add(productId);
-        if (outcome == Outcome.Complete) completed?.Invoke(new StorePurchase(productId, "token-" + requests.Count));
-        else if (outcome == Outcome.Fail) failed?.Invoke(PurchaseErrors.Failed, "scripted failure");
     }
 }

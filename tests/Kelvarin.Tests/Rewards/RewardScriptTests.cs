@@ -5,6 +5,8 @@ public class RewardScriptTests
 {
     [Theory]
     [InlineData("spin-wheel.play")]
+    [InlineData("rating-at-card-25.play")]
+    [InlineData("special-offer.play")]
     public void ScriptPasses(string file)
     {
         using var s = GameSession.Start();
