@@ -35,8 +35,11 @@ public sealed class SandboxStoreSheet : Behaviour
         mirror.Add(c.productName.rectTransform);
         mirror.Add(c.priceText.rectTransform);
         var row = Ui.Rect("Answers", panel, Ui.Top, new Vector2(960, 150), new Vector2(0, -470)).transform;
-        Ui.Button("PayButton", row, "Pay", "پرداخت", Ui.Center, new Vector2(440, 140), new Vector2(-250, 0), Palette.Success, c, nameof(OnPayClick), fontSize: 58);
-        Ui.Button("CancelButton", row, "Cancel", "انصراف", Ui.Center, new Vector2(440, 140), new Vector2(250, 0), Palette.InkSoft, c, nameof(OnCancelClick), fontSize: 58);
+        var pay = Ui.Button("PayButton", row, "Pay", "پرداخت", Ui.Center, new Vector2(440, 140), new Vector2(-250, 0), Palette.Success, c, nameof(OnPayClick), fontSize: 58);
+        var cancel = Ui.Button("CancelButton", row, "Cancel", "انصراف", Ui.Center, new Vector2(440, 140), new Vector2(250, 0), Palette.InkSoft, c, nameof(OnCancelClick), fontSize: 58);
+        var answers = row.gameObject.AddComponent<MirrorInPersian>();
+        answers.Add(pay.GetComponent<RectTransform>(), false);
+        answers.Add(cancel.GetComponent<RectTransform>(), false);
         Ui.Button("FailButton", panel, "Make the payment fail", "خطا در پرداخت (آزمایشی)", Ui.Top, new Vector2(700, 110), new Vector2(0, -650),
             Palette.Danger, c, nameof(OnFailClick), fontSize: 42);
         c.sheet = root;

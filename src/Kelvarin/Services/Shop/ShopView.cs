@@ -78,10 +78,10 @@ public static class ShopView
 
     static void BuildStoreDialog(InAppMarketManager m, Transform dialogs)
     {
-        var card = EconomyView.Dialog(dialogs, "StoreDialog", new Vector2(940, 1500), out var root).transform;
-        Ui.Icon("Icon", card, Sprite.Emoji("🛒"), Ui.Top, 150, new Vector2(0, -40)).rectTransform.pivot = Ui.Center;
-        EconomyView.Title(card, "Coin shop", "فروشگاه سکه", -200);
-        float y = 370;
+        var card = EconomyView.Dialog(dialogs, "StoreDialog", new Vector2(940, 1440), out var root).transform;
+        Ui.Icon("Icon", card, Sprite.Emoji("🛒"), Ui.Top, 140, new Vector2(0, -100)).rectTransform.pivot = Ui.Center;
+        EconomyView.Title(card, "Coin shop", "فروشگاه سکه", -185);
+        float y = 300;
         for (int i = 0; i < 4; i++, y -= 210)
             ProductRow(card, "CoinPack " + (i + 1), InAppMarketService.Products[i], PackIcons[i], y, m, i, true);
         var heartIndex = InAppMarketService.IndexOf(InAppMarketService.InfiniteHeart);
@@ -128,20 +128,20 @@ public static class ShopView
 
     static void BuildSpecialOfferDialog(InAppMarketManager m, Transform dialogs)
     {
-        var card = EconomyView.Dialog(dialogs, "SpecialOfferDialog", new Vector2(880, 1060), out var root).transform;
+        var card = EconomyView.Dialog(dialogs, "SpecialOfferDialog", new Vector2(880, 1120), out var root).transform;
         var ribbon = Ui.Panel("Ribbon", card, Ui.Top, new Vector2(560, 110), new Vector2(0, 40), Palette.Danger, 55);
         ribbon.raycastTarget = false;
         Ui.Label("Text", ribbon.transform, "Special offer", "پیشنهاد ویژه", 58, Color.white, Ui.Center, new Vector2(540, 100), Vector2.zero);
-        Ui.Icon("Coins", card, Sprite.Emoji("💰"), Ui.Center, 230, new Vector2(-150, 210));
-        Ui.Icon("Heart", card, Sprite.Emoji("❤️"), Ui.Center, 200, new Vector2(150, 210));
-        Ui.Label("Infinity", card, "∞", "∞", 110, Palette.Ink, Ui.Center, new Vector2(140, 120), new Vector2(150, 60));
+        Ui.Icon("Coins", card, Sprite.Emoji("💰"), Ui.Center, 230, new Vector2(-150, 230));
+        Ui.Icon("Heart", card, Sprite.Emoji("❤️"), Ui.Center, 200, new Vector2(150, 230));
+        Ui.Label("Infinity", card, "∞", "∞", 110, Palette.Ink, Ui.Center, new Vector2(140, 120), new Vector2(150, 70));
         var (en, fa) = ProductTitle(InAppMarketService.SpecialOffer);
-        Ui.Label("Contents", card, en, fa, 58, Palette.Ink, Ui.Center, new Vector2(800, 100), new Vector2(0, -60));
-        EconomyView.Body(card, "Only a few times, for players who have come this far.", "فقط چند بار، برای بازیکن‌هایی که تا این‌جا آمده‌اند.", -600, 110);
+        Ui.Label("Contents", card, en, fa, 54, Palette.Ink, Ui.Center, new Vector2(800, 150), new Vector2(0, -80));
+        EconomyView.Body(card, "Only a few times, for players who have come this far.", "فقط چند بار، برای بازیکن‌هایی که تا این‌جا آمده‌اند.", -680, 110);
         int index = InAppMarketService.IndexOf(InAppMarketService.SpecialOffer);
         int price = InAppMarketService.Products[index].price;
-        Ui.Button("BuyButton", card, "Buy · " + PriceText(price), "خرید · " + PriceText(price), Ui.Bottom, new Vector2(560, 160), new Vector2(0, 80),
-            Palette.Success, m, nameof(InAppMarketManager.PurchaseProduct), index, true, fontSize: 62);
+        Ui.Button("BuyButton", card, "Buy for " + PriceText(price), "خرید به قیمت " + PriceText(price), Ui.Bottom, new Vector2(600, 160), new Vector2(0, 80),
+            Palette.Success, m, nameof(InAppMarketManager.PurchaseProduct), index, true, fontSize: 58);
         Ui.CloseButton(card, Ui.TopRight, new Vector2(-28, -28), m, nameof(InAppMarketManager.OnSpecialOfferDialogCloseClick));
         m.specialOfferDialog = root;
     }
@@ -153,7 +153,7 @@ public static class ShopView
         var card = EconomyView.Dialog(dialogs, "StoreLoadingDialog", new Vector2(760, 420), out var root).transform;
         var spinner = Ui.Icon("Spinner", card, Sprite.Emoji("⏳"), Ui.Top, 130, new Vector2(0, -60));
         spinner.rectTransform.pivot = Ui.Center;
-        EconomyView.Title(card, "Connecting to the store…", "در حال اتصال به فروشگاه…", -250);
+        Ui.Label("Title", card, "Connecting to the store…", "در حال اتصال به فروشگاه…", 50, Palette.Ink, Ui.Top, new Vector2(700, 120), new Vector2(0, -250));
         return root;
     }
 

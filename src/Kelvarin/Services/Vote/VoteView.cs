@@ -26,22 +26,22 @@ public static class VoteView
         EconomyView.Title(card, "Enjoying the game?", "از بازی لذت می‌بری؟", -60);
         EconomyView.Body(card, "Tell us with the stars how much you like it.", "با ستاره‌ها بگو چقدر دوستش داری.", -160, 110);
 
-        var faces = Ui.Rect("Moods", card, Ui.Center, new Vector2(260, 260), new Vector2(0, 170)).transform;
-        var neutral = Ui.Icon("Waiting", faces, Sprite.Emoji("🤔"), Ui.Center, 230, Vector2.zero);
+        var faces = Ui.Rect("Moods", card, Ui.Center, new Vector2(240, 240), new Vector2(0, 120)).transform;
+        var neutral = Ui.Icon("Waiting", faces, Sprite.Emoji("🤔"), Ui.Center, 210, Vector2.zero);
         for (int i = 0; i < Faces.Length; i++)
         {
-            var f = Ui.Icon("Mood " + (i + 1), faces, Sprite.Emoji(Faces[i]), Ui.Center, 230, Vector2.zero);
+            var f = Ui.Icon("Mood " + (i + 1), faces, Sprite.Emoji(Faces[i]), Ui.Center, 210, Vector2.zero);
             v.moods[i] = f.gameObject;
         }
         neutral.gameObject.AddComponent<ShowWhileNoneActive>().others = v.moods;
 
-        var row = Ui.Rect("Stars", card, Ui.Center, new Vector2(StarGap * 5, StarSize), new Vector2(0, -90)).transform;
+        var row = Ui.Rect("Stars", card, Ui.Center, new Vector2(StarGap * 5, StarSize), new Vector2(0, -110)).transform;
         var mirror = row.gameObject.AddComponent<MirrorInPersian>();
         for (int i = 0; i < AskForVote.StarCount; i++)
         {
             var star = Ui.Rect("Star " + (i + 1), row, Ui.Center, new Vector2(StarSize, StarSize), new Vector2((i - 2) * StarGap, 0));
             var grey = Ui.Icon("Gray", star.transform, Sprite.Emoji("⭐"), Ui.Center, StarSize, Vector2.zero);
-            grey.color = new Color(0.3f, 0.32f, 0.4f, 0.35f);
+            grey.color = new Color(0.25f, 0.27f, 0.35f, 0.3f);
             Ui.Icon("Gold", star.transform, Sprite.Emoji("⭐"), Ui.Center, StarSize, Vector2.zero);
             var col = star.gameObject.AddComponent<BoxCollider2D>();
             col.size = new Vector2(StarGap, StarSize * 1.2f);
@@ -53,7 +53,7 @@ public static class VoteView
         }
 
         var hint = Ui.Label("NoAnswerNotice", card, "Choose the stars first.", "اول ستاره‌ها را انتخاب کن.", 42, Palette.Danger, Ui.Center,
-            new Vector2(800, 70), new Vector2(0, -220));
+            new Vector2(800, 70), new Vector2(0, -235));
         v.noAnswerNotice = hint.gameObject;
 
         var single = Ui.Button("BtnSingleContinue", card, "Continue", "ادامه", Ui.Bottom, new Vector2(460, 150), new Vector2(0, 70),
@@ -87,7 +87,7 @@ public static class VoteView
     /// <summary>Stars burst out of the card, played by the trigger "play".</summary>
     static GameObject Confetti(Transform card)
     {
-        var go = Ui.Rect("Particle", card, Ui.Center, new Vector2(10, 10), new Vector2(0, -90)).gameObject;
+        var go = Ui.Rect("Particle", card, Ui.Center, new Vector2(10, 10), new Vector2(0, -110)).gameObject;
         string[] glyphs = { "✨", "🎉", "⭐", "✨", "🎊", "⭐", "✨", "🎉" };
         var burst = new AnimationClip("burst");
         for (int i = 0; i < glyphs.Length; i++)
@@ -96,7 +96,8 @@ public static class VoteView
             var name = "Piece " + i;
             Ui.Icon(name, go.transform, Sprite.Emoji(glyphs[i]), Ui.Center, 90, Vector2.zero);
             burst.Position(name, Interpolation.Smooth, (0f, Vector3.zero), (0.8f, new Vector3(MathF.Cos(a) * 430, MathF.Sin(a) * 330, 0)))
-                .Alpha(name, Interpolation.Linear, (0f, 1f), (1.0f, 1f), (1.6f, 0f));
+                .Alpha(name, Interpolation.Linear, (0f, 1f), (1.0f, 1f), (1.6f, 0f))
+                .Active(name, (0f, true), (1.6f, false));
         }
         var anim = go.AddComponent<Animator>();
         anim.unscaledTime = true;
