@@ -189,4 +189,42 @@ public class ShopTests
         m.OnStoreDialogCloseClick();
         Assert.False(m.specialOfferDialog.activeSelfFlag);
     }
+
+    [Theory]
+    [InlineData(true)]  // the guide dialog
+    [InlineData(false)] // the no-hearts dialog
+    public void Closing_the_guide_or_the_no_hearts_dialog_short_of_coins_shows_the_offer(bool guide)
+    {
+        using var s = GameSession.Start("en");
+        s.StartLevel("030");
+        var m = Shop(s);
+        SaveManager.Save(SaveManager.LEVEL_DONE_COUNT, 25);
+        SaveManager.Save(SaveManager.COINS, 5);
+        if (guide)
+        {
+            s.scene.clueAndSolutionManager.OnGuideButtonClick();
+            s.scene.clueAndSolutionManager.OnCloseGuideOptionsClick();
+        }
+        else
+        {
+            SaveManager.Save(SaveManager.HEARTS, 0);
+            s.scene.lifeManager.CheckIfPlayerHasHeart();
+            Assert.True(s.scene.lifeManager.isNoHeartsDialogOpen);
+            s.scene.lifeManager.OnDialogCloseButtonClick();
+        }
+        Assert.True(m.specialOfferDialog.activeSelfFlag);
+        Assert.Equal(MainMenuManager.DialogState.Store, Top(s));
+        Assert.Equal(1, PlayerPrefs.GetInt(InAppMarketManager.SpecialOfferShowedKey, 0));
+    }
+
+    [Theory]
+    [InlineData(GameMarket.Bazaar)]
+    [InlineData(GameMarket.Myket)]
+    [InlineData(GameMarket.GooglePlay)]
+    public void The_build_tells_its_store_flavour_from_the_settings(GameMarket market)
+    {
+        using var s = GameSession.FirstRun(market);
+        Assert.Equal(market, s.scene.mainMenuManager.inAppMarketManager.GetGameMarket());
+        Assert.Contains(Events(s), e => e.kind == "dimension" && e.names.SequenceEqual(new[] { "01", market.ToString() }));
+    }
 }
