@@ -144,4 +144,21 @@ public class VoteTests
         Assert.True(v.noInternetDialog.activeSelfFlag);
         Assert.Equal(1, review.requests);
     }
+
+    [Fact]
+    public void The_review_pages_come_from_settings_json_and_are_empty_without_it()
+    {
+        var folder = Directory.CreateTempSubdirectory("kelvarin-review-").FullName;
+        try
+        {
+            var file = Path.Combine(folder, SettingsFile.FileName);
+            var none = GameSettings.From(new SettingsFile(file));
+            Assert.All(new[] { none.googlePlayReviewPage, none.myketReviewPage, none.bazaarReviewPage }, Assert.Empty);
+            File.WriteAllText(file, """{ "googlePlayReviewPage": "https://example.com/g", "myketReviewPage": "https://example.com/m", "bazaarReviewPage": " https://example.com/b " }""");
+            var set = GameSettings.From(new SettingsFile(file));
+            Assert.Equal(new[] { "https://example.com/g", "https://example.com/m", "https://example.com/b" },
+                new[] { set.googlePlayReviewPage, set.myketReviewPage, set.bazaarReviewPage });
+        }
+        finally { Directory.Delete(folder, true); }
+    }
 }
