@@ -11,15 +11,6 @@ public partial class FriendInvitationManager : Behaviour
     public void ShowFirstWelcomeDialog() => firstWelcomeDialogShown = true;
 }
 
-/// <summary>Free coins: the in-level free-coin button, the timed gift and the online ad settings.</summary>
-public partial class FreeCoinManager : Behaviour
-{
-    public GameObject inGameFreeCoin;
-    public long remainingSecs = 1;
-    public void GetOnlineAdSettings() { }
-    public void OpenFreeCoinDialog() { }
-}
-
 /// <summary>The invited player's reward (menu calls).</summary>
 public partial class FriendInvitationManager
 {

@@ -42,6 +42,8 @@ public sealed class GamePlatform
     public IAnalyticsSink analytics;
     /// <summary>The web client, the network switch and the embedded web service.</summary>
     public OnlineServices online;
+    /// <summary>The ad network: the simulated one on the desktop and in tests (its fill switch is on the device panel).</summary>
+    public SimulatedAdNetwork ads;
     /// <summary>Local notifications (the reminders), kept in the data folder.</summary>
     public FileNotificationScheduler notifications;
     /// <summary>The store's purchase flow: the sandbox store, whose payment sheet the game draws (tests answer it too).</summary>
@@ -97,6 +99,12 @@ public sealed class GamePlatform
         s.Set(p.analytics);
         s.Set(p.online.client);
         s.Set(p.online.networkSwitch);
+        // A fresh simulated network per start; a test's own ad double stays.
+        if (s.Get<IAdNetworkSdk>() is null or SimulatedAdNetwork)
+        {
+            p.ads = new SimulatedAdNetwork();
+            s.Set<IAdNetworkSdk>(p.ads);
+        }
         p.notifications = new FileNotificationScheduler(o.dataFolder, world.clock);
         s.Set<INotificationScheduler>(p.notifications);
         p.purchases = new SandboxStore();

@@ -5,6 +5,7 @@ public class RewardScriptTests
 {
     [Theory]
     [InlineData("spin-wheel.play")]
+    [InlineData("spin-by-video.play")]
     [InlineData("rating-at-card-25.play")]
     [InlineData("special-offer.play")]
     public void ScriptPasses(string file)
