@@ -137,7 +137,7 @@ public static class ShopView
         Ui.Label("Infinity", card, "∞", "∞", 110, Palette.Ink, Ui.Center, new Vector2(140, 120), new Vector2(150, 70));
         var (en, fa) = ProductTitle(InAppMarketService.SpecialOffer);
         Ui.Label("Contents", card, en, fa, 54, Palette.Ink, Ui.Center, new Vector2(800, 150), new Vector2(0, -80));
-        EconomyView.Body(card, "Only a few times, for players who have come this far.", "فقط چند بار، برای بازیکن‌هایی که تا این‌جا آمده‌اند.", -680, 110);
+        EconomyView.Body(card, "Only a few times, for players who have come this far.", "فقط چند بار، برای بازیکن‌هایی که تا این‌جا آمده‌اند.", -735, 110);
         int index = InAppMarketService.IndexOf(InAppMarketService.SpecialOffer);
         int price = InAppMarketService.Products[index].price;
         Ui.Button("BuyButton", card, "Buy for " + PriceText(price), "خرید به قیمت " + PriceText(price), Ui.Bottom, new Vector2(600, 160), new Vector2(0, 80),
