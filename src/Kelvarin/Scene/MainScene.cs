@@ -113,6 +113,8 @@ public static class MainScene
         MenuView.Build(s);
         EconomyView.Build(s);
         SpinWheelView.Build(s);
+        GiftCodeView.Build(s);
+        InvitationView.Build(s);
         LanguageViews.Build(s);
 
         // The menu sets the store's password as it is created, before any other component reads the save.

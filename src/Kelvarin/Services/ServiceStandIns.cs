@@ -2,15 +2,6 @@ using Kelvarin.Engine;
 
 namespace Kelvarin;
 
-/// <summary>Friend invitations.</summary>
-public partial class FriendInvitationManager : Behaviour
-{
-    public void CheckForSendingInvitedUserProgress() { }
-    /// <summary>Set when the welcome dialog for an invited new player was asked for (first choice of Persian).</summary>
-    public bool firstWelcomeDialogShown;
-    public void ShowFirstWelcomeDialog() => firstWelcomeDialogShown = true;
-}
-
 /// <summary>Free coins: the in-level free-coin button, the timed gift and the online ad settings.</summary>
 public partial class FreeCoinManager : Behaviour
 {
@@ -18,12 +9,6 @@ public partial class FreeCoinManager : Behaviour
     public long remainingSecs = 1;
     public void GetOnlineAdSettings() { }
     public void OpenFreeCoinDialog() { }
-}
-
-/// <summary>The invited player's reward (menu calls).</summary>
-public partial class FriendInvitationManager
-{
-    public void OnInvitedUserPass20Levels() { }
 }
 
 /// <summary>The rating request.</summary>

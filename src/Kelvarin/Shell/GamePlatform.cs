@@ -37,6 +37,8 @@ public sealed class GamePlatform
     public INetworkCheck network;
     public IUrlOpener urlOpener;
     public IAnalyticsSink analytics;
+    /// <summary>The share sheet; the window puts the clipboard's in place of this recording one.</summary>
+    public IShareSheet shareSheet = new RecordingShareSheet();
     /// <summary>The web client, the network switch and the embedded web service.</summary>
     public OnlineServices online;
 
@@ -83,6 +85,7 @@ public sealed class GamePlatform
         s.Set(p.network);
         s.Set(p.urlOpener);
         s.Set(p.analytics);
+        s.Set(p.shareSheet);
         s.Set(p.online.client);
         s.Set(p.online.networkSwitch);
         s.Set(p);
