@@ -296,7 +296,7 @@ public partial class FriendInvitationManager : Behaviour
     /// <summary>Resizes a UI rectangle about its pivot: the pivot point stays where it was.</summary>
     public static void SetRectSize(RectTransform rect, float newWidth, float newHeight)
     {
-        var size = rect.rect.size;
+        var size = new Vector2(rect.rect.width, rect.rect.height);
         float dw = newWidth - size.x, dh = newHeight - size.y;
         var p = rect.pivot;
         rect.offsetMin -= new Vector2(dw * p.x, dh * p.y);
