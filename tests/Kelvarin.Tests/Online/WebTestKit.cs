@@ -84,6 +84,7 @@ sealed class SharedServiceClient : IGameWebClient, IDisposable
 {
     readonly HttpGameWebClient inner;
     public readonly List<string> sent = new();
+    public readonly List<(string endpoint, (string key, string value)[] query)> requests = new();
 
     SharedServiceClient(Uri root, NetworkSwitch sw) { inner = WebTestKit.ClientFor(root, sw: sw); }
 
@@ -99,6 +100,7 @@ sealed class SharedServiceClient : IGameWebClient, IDisposable
     public WebRequest Get(WebHost host, string endpoint, params (string key, string value)[] query)
     {
         sent.Add(endpoint);
+        requests.Add((endpoint, query));
         return inner.Get(host, endpoint, query);
     }
 
