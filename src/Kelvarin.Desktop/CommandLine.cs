@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace Kelvarin.Desktop;
 
-public enum RunMode { Window, Screenshot, Play, Bench, SmokeScreenshot, CheckNotBlank, Help }
+public enum RunMode { Window, Screenshot, Play, Bench, SmokeScreenshot, CheckNotBlank, Screenshots, Help }
 
 /// <summary>What the command line asked for. <see cref="error"/> is set when it could not be understood.</summary>
 public sealed class CommandLineOptions
@@ -21,6 +21,12 @@ public sealed class CommandLineOptions
     /// <summary>Development runs only: every level counts as done.</summary>
     public bool allLevelsOpen;
     public string error;
+    /// <summary>--screenshots: languages ("en", "fa"), the level list as given, whether to add the screens, and the
+    /// seconds a level runs first.</summary>
+    public List<string> shotLocales;
+    public string shotLevels;
+    public bool shotScreens;
+    public float? shotAfter;
 }
 
 /// <summary>The executable's command line. Exit codes: 0 ok, 1 failure, 2 usage.</summary>
@@ -37,6 +43,7 @@ public static class CommandLine
         "  --screenshot FILE [--frames N] [--level NNN]\n" +
         "                                    render N frames (default 30) headless at 1080x1920, save the last as PNG\n" +
         "  --play FILE [--events FILE]       run a play script headless; write the events it produced to a file\n" +
+        "                                    (with --data-dir: on that install, which the script continues)\n" +
         "  --bench [--frames N]              update and render the benchmark scenes headless; print frame times\n" +
         "  --level NNN                       open at level NNN (with the window or --screenshot)\n" +
         "  --data-dir DIR                    keep saves and preferences in DIR\n" +
@@ -45,14 +52,20 @@ public static class CommandLine
         "  --smoke-screenshot FILE [--frames N]\n" +
         "                                    open the window, show N frames, save the phone screen's last frame\n" +
         "  --check-not-blank FILE            exit 0 when the PNG shows something, 1 when it is blank\n" +
+        "  --screenshots DIR [--locale en|fa|both] [--levels 001,005-010|all] [--after SECONDS] [--screens]\n" +
+        "                                    render the start of each level (default all; with --screens only those\n" +
+        "                                    unless --levels is given) and the menus and dialogs, one PNG each, plus\n" +
+        "                                    contact sheets of 24; exit 1 when a picture shows a fault\n" +
         "  --help                            show this list\n" +
         "\n" +
         "Window keys: left mouse = first finger; Ctrl+click pins a finger, right-click lifts it, Space lifts all;\n" +
-        "arrows tilt, 1-6 preset poses; hold S to shake; Esc = back; F8 = leave and return;\n" +
+        "arrows tilt, 1-6 preset poses; hold S to shake; B = charger in or out, Shift+B = battery -10%;\n" +
+        "Esc = back; F8 = leave and return;\n" +
         "Ctrl+Shift+Up/Down moves the date a day, Ctrl+Shift+0 restores it; F12 opens the log console.\n";
 
     public static CommandLineOptions Parse(IReadOnlyList<string> args)
     {
+        args = SplitEquals(args);
         var o = new CommandLineOptions();
         bool modeSet = false;
         for (int i = 0; i < args.Count; i++)
@@ -66,8 +79,28 @@ public static class CommandLine
                 case "--play": if (!SetMode(o, ref modeSet, RunMode.Play, args, ref i)) return o; break;
                 case "--smoke-screenshot": if (!SetMode(o, ref modeSet, RunMode.SmokeScreenshot, args, ref i)) return o; break;
                 case "--check-not-blank": if (!SetMode(o, ref modeSet, RunMode.CheckNotBlank, args, ref i)) return o; break;
+                case "--screenshots": if (!SetMode(o, ref modeSet, RunMode.Screenshots, args, ref i)) return o; break;
+                case "--screens": o.shotScreens = true; break;
+                case "--locale":
+                {
+                    if (!TakeValue(o, args, ref i, out var v)) return o;
+                    o.shotLocales = v switch { "en" => new() { "en" }, "fa" => new() { "fa" }, "both" => new() { "en", "fa" }, _ => null };
+                    if (o.shotLocales == null) return Fail(o, $"--locale needs en, fa or both, not '{v}'");
+                    break;
+                }
+                case "--levels":
+                    if (!TakeValue(o, args, ref i, out o.shotLevels)) return o;
+                    break;
+                case "--after":
+                {
+                    if (!TakeValue(o, args, ref i, out var v)) return o;
+                    if (!float.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out float sec) || !(sec >= 0) || sec > 600)
+                        return Fail(o, $"--after needs seconds from 0 to 600, not '{v}'");
+                    o.shotAfter = sec;
+                    break;
+                }
                 case "--bench":
-                    if (modeSet) return Fail(o, "choose one of --screenshot, --play, --bench, --smoke-screenshot, --check-not-blank");
+                    if (modeSet) return Fail(o, "choose one of --screenshot, --screenshots, --play, --bench, --smoke-screenshot, --check-not-blank");
                     o.mode = RunMode.Bench; modeSet = true;
                     break;
                 case "--events":
@@ -100,6 +133,8 @@ public static class CommandLine
             }
         }
         if (o.eventsFile != null && o.mode != RunMode.Play) return Fail(o, "--events goes with --play");
+        if ((o.shotLocales != null || o.shotLevels != null || o.shotAfter != null || o.shotScreens) && o.mode != RunMode.Screenshots)
+            return Fail(o, "--locale, --levels, --after and --screens go with --screenshots");
         if (o.frames != null && o.mode is not (RunMode.Screenshot or RunMode.Bench or RunMode.SmokeScreenshot))
             return Fail(o, "--frames goes with --screenshot, --bench or --smoke-screenshot");
         if (o.level != null && o.mode is not (RunMode.Window or RunMode.Screenshot or RunMode.SmokeScreenshot))
@@ -107,9 +142,25 @@ public static class CommandLine
         return o;
     }
 
+    /// <summary>"--name=value" is read as "--name value".</summary>
+    static IReadOnlyList<string> SplitEquals(IReadOnlyList<string> args)
+    {
+        List<string> split = null;
+        for (int i = 0; i < args.Count; i++)
+        {
+            var a = args[i];
+            int eq = a.StartsWith("--", StringComparison.Ordinal) ? a.IndexOf('=') : -1;
+            if (eq > 2 && split == null) { split = new List<string>(args.Count + 1); for (int j = 0; j < i; j++) split.Add(args[j]); }
+            if (split == null) continue;
+            if (eq > 2) { split.Add(a.Substring(0, eq)); split.Add(a.Substring(eq + 1)); }
+            else split.Add(a);
+        }
+        return split ?? args;
+    }
+
     static bool SetMode(CommandLineOptions o, ref bool modeSet, RunMode mode, IReadOnlyList<string> args, ref int i)
     {
-        if (modeSet) { Fail(o, "choose one of --screenshot, --play, --bench, --smoke-screenshot, --check-not-blank"); return false; }
+        if (modeSet) { Fail(o, "choose one of --screenshot, --screenshots, --play, --bench, --smoke-screenshot, --check-not-blank"); return false; }
         modeSet = true;
         o.mode = mode;
         return TakeValue(o, args, ref i, out o.file);

@@ -13,18 +13,24 @@ public readonly struct DeviceView
     public readonly bool shaking;
     /// <summary>The real local date and time, to show how far the device's date was moved.</summary>
     public readonly DateTime realNow;
+    /// <summary>The emulated battery (level in percent, null for none; the charger) and whether the machine's own
+    /// battery is read instead.</summary>
+    public readonly int? batteryPercent;
+    public readonly bool batteryCharging, machineBattery;
     /// <summary>The network switch (F9).</summary>
     public readonly NetworkMode network;
 
     public DeviceView(IReadOnlyList<EmulatedFinger> fingers, Vector3 acceleration, DateTime date, bool shaking, DateTime realNow,
-        NetworkMode network = NetworkMode.On)
+        int? batteryPercent = 80, bool batteryCharging = false, bool machineBattery = false, NetworkMode network = NetworkMode.On)
     {
         this.fingers = fingers; this.acceleration = acceleration; this.date = date; this.shaking = shaking; this.realNow = realNow;
+        this.batteryPercent = batteryPercent; this.batteryCharging = batteryCharging; this.machineBattery = machineBattery;
         this.network = network;
     }
 
     public static DeviceView Of(DeviceEmulator device, DateTime realNow, NetworkMode network = NetworkMode.On) =>
-        new(device.Fingers, device.Acceleration, device.DeviceDate, device.Shaking, realNow, network);
+        new(device.Fingers, device.Acceleration, device.DeviceDate, device.Shaking, realNow,
+            device.BatteryPercent, device.BatteryCharging, DeviceBattery.MachineHasBattery, network);
 }
 
 /// <summary>
@@ -50,23 +56,20 @@ public sealed class DevicePanel : IDisposable
     public const float DesignHeight = 852f;
     const float Pad = 22f;
 
+    // Keys of a section of their own are named in its title (shake, battery, network).
     static readonly (string key, string action)[] Legend =
     {
         ("Left mouse", "first finger"),
         ("Ctrl + click", "pin a finger / grab a pinned one"),
-        ("Right-click", "lift a pinned finger"),
-        ("Space", "lift all pinned fingers"),
+        ("Right-click", "lift a pinned finger (Space: all)"),
         ("Arrows", "tilt the phone (sticky)"),
         ("1 – 6", "jump to a pose:"),
-        ("", "1 upright      2 upside down"),
-        ("", "3 screen up    4 screen down"),
-        ("", "5 left edge down    6 right edge down"),
-        ("Hold S", "shake"),
+        ("", "1 upright   2 upside down   3 screen up"),
+        ("", "4 screen down   5 left edge   6 right edge"),
         ("Esc", "back key"),
         ("F8", "leave the game and come back"),
-        ("F9", "network: on, off, slow, broken"),
-        ("Ctrl+Shift+↑↓", "date one day on or back"),
-        ("Ctrl+Shift+0", "back to the real date"),
+        ("F7", "open the reminder (after F8)"),
+        ("Ctrl+Shift+↑↓", "date one day on or back (0: real)"),
     };
 
     readonly SKTypeface regular, bold;
@@ -169,7 +172,8 @@ public sealed class DevicePanel : IDisposable
         y = DrawFingers(c, device.fingers, w, y);
         y = DrawTilt(c, device.acceleration, w, y);
         y = DrawDate(c, device.date, device.realNow, w, y);
-        y = DrawShake(c, device.shaking, device.network, w, y);
+        y = DrawShakeAndBattery(c, device, w, y);
+        y = DrawNetwork(c, device.network, w, y);
         y = DrawLegend(c, w, y);
         c.Restore();
         return y;
@@ -300,16 +304,46 @@ public sealed class DevicePanel : IDisposable
         return y + 4;
     }
 
-    /// <summary>Shake on the left half, the network switch on the right half of one row.</summary>
-    float DrawShake(SKCanvas c, bool shaking, NetworkMode network, float w, float y)
+    /// <summary>The shake pill and, beside it, the battery: a small cell filled to its level with its state.</summary>
+    float DrawShakeAndBattery(SKCanvas c, in DeviceView d, float w, float y)
     {
-        y = Section(c, "SHAKE", w, y);
-        float half = w / 2 + 6;
+        y = Section(c, "SHAKE · HOLD S", w, y);
+        float col = Pad + 130;
         fill.Color = Muted;
-        c.DrawText("NETWORK", half, y - 10, SKTextAlign.Left, headFont, fill);
-        Pill(Pad, 104, shaking ? "shaking" : "still", shaking);
+        c.DrawText("BATTERY · B, SHIFT+B", col, y - 10, SKTextAlign.Left, headFont, fill);
+        var pill = new SKRect(Pad, y, Pad + 104, y + 26);
+        fill.Color = d.shaking ? Shake : Tint;
+        c.DrawRoundRect(pill, 13, 13, fill);
+        fill.Color = d.shaking ? SKColors.White : Muted;
+        c.DrawText(d.shaking ? "shaking" : "still", pill.MidX, pill.MidY + 5, SKTextAlign.Center, keyFont, fill);
+
+        var cell = new SKRect(col, y + 3, col + 40, y + 23);
+        stroke.Color = Ink; stroke.StrokeWidth = 1.5f;
+        c.DrawRoundRect(cell, 4, 4, stroke);
+        fill.Color = Ink;
+        c.DrawRect(cell.Right + 1, cell.MidY - 4, 3, 8, fill);
+        if (d.batteryPercent is int p)
+        {
+            fill.Color = d.batteryCharging ? Finger : p <= 20 ? Shake : new SKColor(0x3C, 0xB3, 0x71);
+            c.DrawRoundRect(new SKRect(cell.Left + 3, cell.Top + 3, cell.Left + 3 + (cell.Width - 6) * p / 100f, cell.Bottom - 3), 2, 2, fill);
+        }
+        string state = d.batteryPercent is int q
+            ? string.Create(CultureInfo.InvariantCulture, $"{q} %  {(d.batteryCharging ? (q >= 100 ? "full" : "charging") : "on battery")}")
+            : "no battery";
+        fill.Color = Ink;
+        c.DrawText(state, cell.Right + 14, y + 11, SKTextAlign.Left, bodyFont, fill);
+        // On a machine with a battery of its own the game reads that one, not this.
+        fill.Color = d.machineBattery ? Pinned : Muted;
+        c.DrawText(d.machineBattery ? "the machine's is read" : "read by the game", cell.Right + 14, y + 26, SKTextAlign.Left, smallFont, fill);
+        return y + 26;
+    }
+
+    /// <summary>The network switch (F9): its state as a pill.</summary>
+    float DrawNetwork(SKCanvas c, NetworkMode network, float w, float y)
+    {
+        y = Section(c, "NETWORK · F9", w, y);
         var text = NetworkSwitch.Describe(network);
-        Pill(half, Math.Max(104, keyFont.MeasureText(text) + 28), text, network != NetworkMode.On);
+        Pill(Pad, Math.Max(104, keyFont.MeasureText(text) + 28), text, network != NetworkMode.On);
         return y + 26;
 
         void Pill(float x, float width, string label, bool lit)

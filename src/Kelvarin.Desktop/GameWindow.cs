@@ -227,6 +227,9 @@ public sealed unsafe class GameWindow : IDisposable
             case SDL_EventType.SDL_EVENT_QUIT:
             case SDL_EventType.SDL_EVENT_WINDOW_CLOSE_REQUESTED:
                 quit = true;
+                // Closing the window quits the app: the game hears it as it hears the exit dialog's quit.
+                host.world.MakeCurrent();
+                host.world.Quit();
                 break;
 
             case SDL_EventType.SDL_EVENT_WINDOW_FOCUS_LOST: focused = false; LetGo(); UpdatePause(); break;
@@ -273,6 +276,15 @@ public sealed unsafe class GameWindow : IDisposable
                 {
                     var sw = host.world.services.Get<NetworkSwitch>();
                     if (sw != null) Log.Info("network: " + NetworkSwitch.Describe(sw.Cycle()));
+                    break;
+                }
+                if (ev.key.scancode == SDL_Scancode.SDL_SCANCODE_F7)
+                {
+                    // Tapping the first scheduled reminder: it opens the game (back from the background, if it was there).
+                    var reminders = host.world.services.Get<INotificationScheduler>() as FileNotificationScheduler;
+                    if (reminders == null || reminders.Scheduled.Count == 0) { Log.Info("No reminder is scheduled (leave the game with F8 first)."); break; }
+                    if (device.InBackground) device.SetAppPaused(false);
+                    reminders.OpenLatest();
                     break;
                 }
                 if (ev.key.scancode == SDL_Scancode.SDL_SCANCODE_F12)

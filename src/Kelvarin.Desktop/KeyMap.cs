@@ -24,6 +24,7 @@ public static class KeyMap
             case SDL_Scancode.SDL_SCANCODE_5: key = EmuKey.Digit5; return true;
             case SDL_Scancode.SDL_SCANCODE_6: key = EmuKey.Digit6; return true;
             case SDL_Scancode.SDL_SCANCODE_S: key = EmuKey.S; return true;
+            case SDL_Scancode.SDL_SCANCODE_B: key = EmuKey.B; return true;
             case SDL_Scancode.SDL_SCANCODE_SPACE: key = EmuKey.Space; return true;
             case SDL_Scancode.SDL_SCANCODE_ESCAPE: key = EmuKey.Escape; return true;
             case SDL_Scancode.SDL_SCANCODE_AC_BACK: key = EmuKey.Escape; return true;
@@ -37,7 +38,7 @@ public static class KeyMap
     /// except when Ctrl is held (the date keys Ctrl+Shift+0 still work).
     /// </summary>
     public static bool TypesText(EmuKey key) => key is EmuKey.Digit0 or EmuKey.Digit1 or EmuKey.Digit2 or EmuKey.Digit3
-        or EmuKey.Digit4 or EmuKey.Digit5 or EmuKey.Digit6 or EmuKey.S or EmuKey.Space;
+        or EmuKey.Digit4 or EmuKey.Digit5 or EmuKey.Digit6 or EmuKey.S or EmuKey.B or EmuKey.Space;
 
     /// <summary>Whether a key event goes to the device emulation.</summary>
     public static bool GoesToDevice(EmuKey key, bool textInputActive, bool ctrl) => !textInputActive || ctrl || !TypesText(key);

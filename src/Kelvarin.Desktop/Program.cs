@@ -7,16 +7,17 @@ public static class Program
     public static int Main(string[] args)
     {
         var cl = CommandLine.Parse(args);
-        if (cl.error != null)
-        {
-            Console.Error.WriteLine($"{GameInfo.Name}: {cl.error}");
-            Console.Error.WriteLine("Run with --help for the list of options.");
-            return CommandLine.ExitUsage;
-        }
-        if (cl.mode == RunMode.Help)
+        if (cl.mode == RunMode.Help && cl.error == null)
         {
             Console.Write(CommandLine.Usage);
             return CommandLine.ExitOk;
+        }
+        // One line for a command line that cannot run (see --help for the list).
+        var problem = cl.error ?? CommandLineChecks.Check(cl, LevelExists);
+        if (problem != null)
+        {
+            Console.Error.WriteLine($"{GameInfo.Name}: {problem} (--help lists the options)");
+            return CommandLine.ExitUsage;
         }
         try
         {
@@ -24,9 +25,21 @@ public static class Program
         }
         catch (Exception e)
         {
-            Console.Error.WriteLine($"{GameInfo.Name}: {e}");
+            // The whole trace goes to the log; the terminal gets one line.
+            bool console = Log.toConsole;
+            Log.toConsole = false;
+            Log.Exception(e, "run failed");
+            Log.toConsole = console;
+            Console.Error.WriteLine($"{GameInfo.Name}: {e.GetType().Name}: {e.Message}");
             return CommandLine.ExitFailure;
         }
+    }
+
+    static bool LevelExists(int n)
+    {
+        var number = n.ToString("000", System.Globalization.CultureInfo.InvariantCulture);
+        foreach (var built in LevelCatalog.BuiltNumbers()) if (built == number) return true;
+        return false;
     }
 
     static GameOptions OptionsFor(CommandLineOptions cl, bool headless) => new()
@@ -38,6 +51,25 @@ public static class Program
         deleteSaves = cl.deleteSaves,
         allLevelsOpen = cl.allLevelsOpen,
     };
+
+    static int Screenshots(CommandLineOptions cl)
+    {
+        var request = new ScreenshotRequest { folder = Path.GetFullPath(cl.file), screens = cl.shotScreens };
+        if (cl.shotLocales != null) request.locales = cl.shotLocales;
+        if (cl.shotAfter != null) request.after = cl.shotAfter.Value;
+        if (cl.shotLevels != null || !cl.shotScreens)
+        {
+            request.levels = ScreenshotSet.SelectLevels(cl.shotLevels ?? "all", out var error);
+            if (request.levels == null)
+            {
+                Console.Error.WriteLine($"{GameInfo.Name}: --levels: {error}");
+                return CommandLine.ExitUsage;
+            }
+        }
+        Log.consoleLevel = LogLevel.Warning; // keep the list of faults readable
+        var shots = ScreenshotSet.Run(request, Console.Out);
+        return shots.Any(s => s.problem != null) ? CommandLine.ExitFailure : CommandLine.ExitOk;
+    }
 
     static int Run(CommandLineOptions cl)
     {
@@ -51,8 +83,11 @@ public static class Program
                 Console.WriteLine($"saved frame {frames} at {Screen.ReferenceWidth}x{Screen.ReferenceHeight} to {cl.file}");
                 return CommandLine.ExitOk;
             }
+            case RunMode.Screenshots:
+                return Screenshots(cl);
             case RunMode.Play:
-                return GameEntry.Play(cl.file, cl.eventsFile, OptionsFor(cl, headless: true), Console.Out);
+                return GameEntry.Play(cl.file, cl.eventsFile, OptionsFor(cl, headless: true), Console.Out,
+                    cl.dataDirectory != null ? Path.GetFullPath(cl.dataDirectory) : null);
             case RunMode.Bench:
                 Log.consoleLevel = LogLevel.Warning; // keep the table readable
                 Bench.RunAll(GameEntry.BenchScenes(), Console.Out, cl.frames ?? Bench.DefaultFrames);

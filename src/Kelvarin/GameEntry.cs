@@ -69,10 +69,12 @@ public static class GameEntry
     /// Runs a play script headless, writing the events it produced to <paramref name="eventsPath"/> when given;
     /// returns the process exit code (0 passed, 1 failed).
     /// </summary>
-    public static int Play(string scriptPath, string eventsPath, GameOptions options, TextWriter output)
+    /// <param name="dataFolder">The install to play on (a script without "fresh" continues it); null plays a fresh
+    /// install in a temporary folder.</param>
+    public static int Play(string scriptPath, string eventsPath, GameOptions options, TextWriter output, string dataFolder = null)
     {
         if (!File.Exists(scriptPath)) { output.WriteLine($"no script at {scriptPath}"); return 2; }
-        using var session = GameSession.Start();
+        using var session = dataFolder != null ? GameSession.InFolder(dataFolder, options) : GameSession.Start();
         if (eventsPath != null) session.host.events = PlayEvents.ToFile(eventsPath);
         var runner = new PlayScript(session.host, output);
         GameCommands.Register(runner, session);

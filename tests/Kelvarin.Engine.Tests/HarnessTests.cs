@@ -212,8 +212,11 @@ public class PlayScriptTests
     [Theory]
     [InlineData("tap name:Box\ntapp name:Box\nexpect taps 5", 2, "unknown command 'tapp'")]
     [InlineData("tap name:Nothing\nexpect taps 5", 1, "no active object with name 'Nothing'")]
-    [InlineData("expect colour red", 1, "known: expect taps, expect tilt y, expect x")]
+    [InlineData("expect colour red", 1, "known: expect no text, expect taps, expect text, expect tilt y, expect x")]
     [InlineData("wait soon", 1, "'soon' is not a number")]
+    [InlineData("tilt nan nan nan", 1, "'nan' is not a number")]
+    [InlineData("tilt 0 -Infinity 0", 1, "'-Infinity' is not a number")]
+    [InlineData("tilt 0 1e39 0", 1, "'1e39' is not a number")]      // too large for a float: infinity
     [InlineData("drag name:Box over there", 1, "usage: drag")]
     [InlineData("finger 1 sideways world:0,0", 1, "usage: finger")]
     public void A_line_that_cannot_run_is_an_error_naming_the_line_and_stops_the_run(string script, int line, string message)
@@ -295,5 +298,141 @@ public class AllocationTests
         host.Step(600);
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         Assert.Equal(0, allocated);
+    }
+}
+
+/// <summary>Writes, each frame, the fingers that went down in it ("1+2" when two began together).</summary>
+class BeganLog : Behaviour
+{
+    public readonly List<string> frames = new();
+    protected internal override void Update()
+    {
+        var began = new List<string>();
+        for (int i = 0; i < Input.touchCount; i++)
+            if (Input.GetTouch(i).phase == TouchPhase.Began) began.Add(Input.GetTouch(i).fingerId.ToString());
+        if (began.Count > 0) frames.Add(string.Join("+", began));
+    }
+}
+
+public class PlayScriptCommandTests
+{
+    readonly HeadlessHost host = new();
+    readonly PlayScript runner;
+
+    public PlayScriptCommandTests()
+    {
+        new GameObject("Main Camera", null, host.world).AddComponent<Camera>();
+        runner = new PlayScript(host, TextWriter.Null);
+        // UI elements are pressed where the canvas draws them.
+        host.screenPointOf = go => go.GetComponent<RectTransform>() is { } rt ? Canvas.LocalToCanvas(go.transform).MultiplyPoint(rt.rect.center) : null;
+    }
+
+    static GameObject Ui(string name, Transform parent, Vector2 size, Vector2 at)
+    {
+        var go = new GameObject(name, parent);
+        var rt = go.AddComponent<RectTransform>();
+        rt.anchorMin = rt.anchorMax = rt.pivot = new Vector2(0.5f, 0.5f);
+        rt.sizeDelta = size;
+        rt.anchoredPosition = at;
+        return go;
+    }
+
+    [Fact]
+    public void Fingers_between_together_and_end_change_in_one_frame()
+    {
+        var log = new GameObject("log", null, host.world).AddComponent<BeganLog>();
+        var r = runner.Run("""
+            finger 1 down world:-1,0
+            finger 2 down world:1,0
+            finger 1 up
+            finger 2 up
+            together
+              finger 1 down world:-1,0
+              finger 2 down world:1,0
+            end
+            """);
+        Assert.True(r.passed, string.Join("\n", r.failures));
+        Assert.Equal(new[] { "1", "2", "1+2" }, log.frames);
+    }
+
+    [Theory]
+    [InlineData("together\ntap world:0,0\nend", 2, "'tap' cannot run inside together")]
+    [InlineData("together\nfinger 1 down world:0,0", 2, "'together' has no 'end'")]
+    [InlineData("end", 1, "'end' without 'together'")]
+    [InlineData("together\ntogether", 2, "'together' cannot run inside together")]
+    [InlineData("battery 120", 1, "0 to 100")]
+    [InlineData("battery 50 plugged", 1, "usage: battery")]
+    [InlineData("type name:Label hello", 1, "is no input field")]
+    public void A_block_or_device_line_that_cannot_run_is_an_error(string script, int line, string message)
+    {
+        var canvas = new GameObject("Canvas", null, host.world).AddComponent<Canvas>();
+        Ui("Label", canvas.transform, new Vector2(300, 80), Vector2.zero).AddComponent<Text>().text = "hi";
+        var r = runner.Run(script);
+        var f = Assert.Single(r.failures);
+        Assert.True(f.isError);
+        Assert.Equal(line, f.line);
+        Assert.Contains(message, f.message);
+        Assert.False(host.together);
+    }
+
+    [Fact]
+    public void Type_focuses_the_field_and_types_as_the_keyboard_does()
+    {
+        var canvas = new GameObject("Canvas", null, host.world).AddComponent<Canvas>();
+        var go = Ui("Field", canvas.transform, new Vector2(600, 100), new Vector2(0, 300));
+        go.AddComponent<Image>();
+        var field = go.AddComponent<InputField>();
+        field.textComponent = Ui("Text", go.transform, new Vector2(580, 90), Vector2.zero).AddComponent<Text>();
+        field.characterLimit = 8;
+        var changes = new List<string>();
+        field.onValueChanged.AddListener(changes.Add);
+        var r = runner.Run("type name:Field GIFT\ntype name:Field 2027🎁");
+        Assert.True(r.passed, string.Join("\n", r.failures));
+        Assert.Equal("GIFT2027", field.text);
+        Assert.Equal(new[] { "G", "GI", "GIF", "GIFT", "GIFT2", "GIFT20", "GIFT202", "GIFT2027" }, changes);
+    }
+
+    [Fact]
+    public void Text_checks_read_what_is_drawn()
+    {
+        var canvas = new GameObject("Canvas", null, host.world).AddComponent<Canvas>();
+        var hint = Ui("Hint", canvas.transform, new Vector2(600, 100), new Vector2(0, 300));
+        var digits = Ui("Digits", hint.transform, new Vector2(300, 80), Vector2.zero).AddComponent<Text>();
+        digits.text = "Level 25";
+        digits.persianDigits = true;
+        var world = new GameObject("Sign", null, host.world).AddComponent<TextRenderer>();
+        world.text = "Tap the door";
+        var hidden = Ui("Hidden", canvas.transform, new Vector2(300, 80), Vector2.zero);
+        hidden.AddComponent<Text>().text = "the answer";
+        hidden.SetActive(false);
+        var offScreen = new GameObject("Far", null, host.world).AddComponent<TextRenderer>();
+        offScreen.text = "far away";
+        offScreen.transform.localPosition = new Vector3(40, 0, 0);
+
+        var r = runner.Run("""
+            expect text name:Hint ۲۵
+            expect text name:Sign door
+            expect no text answer
+            expect no text far
+            expect text name:Hint 25
+            expect no text door
+            """);
+        Assert.Equal(new[] { 5, 6 }, r.failures.Select(f => f.line));
+        Assert.All(r.failures, f => Assert.False(f.isError));
+        Assert.Contains("Level ۲۵", r.failures[0].message);
+        Assert.Contains("'Sign'", r.failures[1].message);
+    }
+
+    [Theory]
+    [InlineData("battery 40 charging", 40, true)]
+    [InlineData("battery 100", 100, false)]
+    [InlineData("battery unknown", null, false)]
+    public void Battery_sets_the_emulated_battery(string line, int? percent, bool charging)
+    {
+        Assert.True(host.input.batteryOnlyEmulated);
+        var r = runner.Run(line);
+        Assert.True(r.passed, string.Join("\n", r.failures));
+        Assert.Equal(percent, host.input.batteryPercent);
+        Assert.Equal(charging, host.input.batteryCharging);
     }
 }

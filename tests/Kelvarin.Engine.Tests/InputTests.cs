@@ -232,6 +232,21 @@ public class DeviceEmulatorTests
     }
 
     [Fact]
+    public void B_plugs_the_charger_in_and_out_and_shift_B_drains_a_tenth_back_to_full()
+    {
+        Assert.Equal(80, emu.BatteryPercent);
+        Assert.False(emu.BatteryCharging);
+        emu.KeyDown(EmuKey.B, false, false);
+        Assert.True(emu.BatteryCharging);
+        emu.KeyDown(EmuKey.B, false, false);
+        Assert.False(emu.BatteryCharging);
+        var levels = new List<int?>();
+        for (int i = 0; i < 10; i++) { emu.KeyDown(EmuKey.B, false, true); levels.Add(emu.BatteryPercent); }
+        Assert.Equal(new int?[] { 70, 60, 50, 40, 30, 20, 10, 0, 100, 90 }, levels);
+        Assert.False(emu.BatteryCharging);
+    }
+
+    [Fact]
     public void Date_keys_move_the_clock_by_days_and_back_to_the_real_date()
     {
         var start = emu.DeviceDate;

@@ -30,6 +30,33 @@ public class PointQueryTests
     }
 
     [Fact]
+    public void An_object_that_draws_nothing_itself_takes_the_front_most_drawing_of_its_children()
+    {
+        var t = new TestWorld();
+        // A figure drawn by its child in front of a post drawn by its children, the post newer and later in hierarchy.
+        var figure = Box(t, "figure");
+        t.Make("body", figure.transform).AddComponent<SpriteRenderer>().sortingOrder = 10;
+        var post = Box(t, "post");
+        t.Make("stripes", post.transform).AddComponent<SpriteRenderer>().sortingOrder = 8;
+        t.Make("flag", post.transform).AddComponent<SpriteRenderer>().sortingOrder = 9;
+        Assert.Same(figure, Physics2D.OverlapPoint(Vector2.zero));
+
+        // A hidden child is not seen, so it does not count.
+        var banner = t.Make("banner", post.transform);
+        banner.AddComponent<SpriteRenderer>().sortingOrder = 30;
+        banner.SetActive(false);
+        Assert.Same(figure, Physics2D.OverlapPoint(Vector2.zero));
+        banner.SetActive(true);
+        Assert.Same(post, Physics2D.OverlapPoint(Vector2.zero));
+
+        // With no renderer below it either, an object takes its nearest drawn ancestor's order.
+        var holder = t.Make("holder");
+        holder.AddComponent<SpriteRenderer>().sortingOrder = 40;
+        var tip = Box(t, "tip", holder.transform);
+        Assert.Equal(new Collider2D[] { tip, post, figure }, Physics2D.OverlapPointAll(Vector2.zero));
+    }
+
+    [Fact]
     public void With_equal_orders_the_later_in_hierarchy_wins_child_after_parent_later_sibling_after_earlier()
     {
         var t = new TestWorld();
@@ -223,5 +250,119 @@ public class ContactTests
         area.GetComponent<BoxCollider2D>().isTrigger = false;
         t.Step();
         Assert.Equal(new[] { "area>TriggerExit>obj", "obj>TriggerExit>area", "area>CollisionEnter>obj", "obj>CollisionEnter>area" }, log);
+    }
+}
+
+public class ShapeOverlapTests
+{
+    readonly TestWorld t = new();
+
+    Collider2D Shape(string name, string kind, float x, float y, float w, float h, float turn)
+    {
+        var go = t.Make(name);
+        go.transform.localPosition = new Vector3(x, y, 0);
+        go.transform.localRotationZ = turn;
+        Collider2D c;
+        if (kind == "box") { var b = go.AddComponent<BoxCollider2D>(); b.size = new Vector2(w, h); c = b; }
+        else
+        {
+            // An L: a w x h box with its upper right quarter cut away.
+            var p = go.AddComponent<PolygonCollider2D>();
+            float hx = w / 2, hy = h / 2;
+            p.points = new[] { new Vector2(-hx, -hy), new Vector2(hx, -hy), new Vector2(hx, 0), new Vector2(0, 0), new Vector2(0, hy), new Vector2(-hx, hy) };
+            c = p;
+        }
+        return c;
+    }
+
+    static bool Overlap(Collider2D a, Collider2D b)
+    {
+        a.RefreshShape(); b.RefreshShape();
+        return Shapes.Overlap(a, b) && Shapes.Overlap(b, a);
+    }
+
+    // A unit box at the origin against a second shape at (x, y), w x h, turned by the degrees.
+    [Theory]
+    [InlineData("box", 2f, 0f, 1f, 1f, 0f, false)]        // apart
+    [InlineData("box", 1f, 0f, 1f, 1f, 0f, false)]        // touching side by side
+    [InlineData("box", 1f, 1f, 1f, 1f, 0f, false)]        // touching at a corner
+    [InlineData("box", 0.8f, 0f, 1f, 1f, 0f, true)]       // shallow, top and bottom edges on the same lines
+    [InlineData("box", 0f, 0.9f, 1f, 1f, 0f, true)]       // shallow, side edges on the same lines
+    [InlineData("box", 0.8f, 0.25f, 1f, 0.5f, 0f, true)]  // shallow, only the top edges share a line
+    [InlineData("box", 0.9f, 0.3f, 1f, 1f, 0f, true)]     // shallow, edges cross
+    [InlineData("box", 0.3f, 0f, 1f, 1f, 0f, true)]       // deep
+    [InlineData("box", 0f, 0f, 1f, 1f, 0f, true)]         // the same box
+    [InlineData("box", 0.1f, 0f, 0.4f, 0.4f, 0f, true)]   // contained
+    [InlineData("box", 0f, 0f, 3f, 3f, 0f, true)]         // containing
+    [InlineData("box", 0.3f, 0f, 0.4f, 1f, 0f, true)]     // contained, sharing three edge lines
+    [InlineData("box", 1.15f, 0f, 1f, 1f, 45f, true)]     // turned: a corner pokes in
+    [InlineData("box", 1.25f, 0f, 1f, 1f, 45f, false)]    // turned: the corner stays out
+    [InlineData("box", 1.1f, 1.1f, 1f, 1f, 45f, false)]   // bounds overlap, the diagonal separates them
+    [InlineData("box", 0.6f, 0.6f, 1f, 1f, 30f, true)]    // turned, over a corner
+    [InlineData("L", 1.2f, 0f, 2f, 2f, 0f, true)]         // an L whose upright covers a strip of the box
+    [InlineData("L", 0f, 0f, 4f, 4f, 0f, true)]           // an L around the box
+    [InlineData("L", -0.5f, -0.5f, 2.6f, 2.6f, 0f, false)] // the box sits in the L's notch, touching its inner edges
+    [InlineData("L", -0.7f, -0.7f, 2.6f, 2.6f, 0f, false)] // the box sits in the notch, apart from the L
+    [InlineData("L", -0.3f, -0.3f, 2.6f, 2.6f, 0f, true)]  // the box reaches out of the notch into both arms
+    public void Polygon_overlaps_agree_with_a_separating_axis_test(string kind, float x, float y, float w, float h, float turn, bool overlap)
+    {
+        var a = Shape("a", "box", 0, 0, 1, 1, 0);
+        var b = Shape("b", kind, x, y, w, h, turn);
+        Assert.Equal(overlap, Overlap(a, b));
+    }
+
+    [Fact]
+    public void Turned_boxes_of_any_size_agree_with_a_separating_axis_test()
+    {
+        var rng = new System.Random(7);
+        float R(float lo, float hi) => lo + (float)rng.NextDouble() * (hi - lo);
+        int checkedPairs = 0;
+        for (int n = 0; n < 400; n++)
+        {
+            var a = Shape("a", "box", R(-1, 1), R(-1, 1), R(0.2f, 2), R(0.2f, 2), rng.Next(4) == 0 ? 0 : R(0, 180));
+            var b = Shape("b", "box", R(-1, 1), R(-1, 1), R(0.2f, 2), R(0.2f, 2), rng.Next(4) == 0 ? 0 : R(0, 180));
+            a.RefreshShape(); b.RefreshShape();
+            float depth = ReferenceDepth(a.worldVerts, b.worldVerts);
+            if (MathF.Abs(depth) > 1e-3f)
+            {
+                Assert.Equal(depth > 0, Overlap(a, b));
+                checkedPairs++;
+            }
+            GameObject.Destroy(a.gameObject); GameObject.Destroy(b.gameObject);
+        }
+        Assert.True(checkedPairs > 300);
+    }
+
+    /// <summary>The smallest overlap of two convex quads over the four edge normals of each (negative when apart).</summary>
+    static float ReferenceDepth(Vector2[] a, Vector2[] b)
+    {
+        float depth = float.PositiveInfinity;
+        foreach (var shape in new[] { a, b })
+            for (int i = 0; i < 4; i++)
+            {
+                var e = shape[(i + 1) % 4] - shape[i];
+                var axis = new Vector2(-e.y, e.x) / e.magnitude;
+                float minA = float.MaxValue, maxA = float.MinValue, minB = float.MaxValue, maxB = float.MinValue;
+                for (int k = 0; k < 4; k++)
+                {
+                    float da = Vector2.Dot(a[k], axis), db = Vector2.Dot(b[k], axis);
+                    minA = MathF.Min(minA, da); maxA = MathF.Max(maxA, da); minB = MathF.Min(minB, db); maxB = MathF.Max(maxB, db);
+                }
+                depth = MathF.Min(depth, MathF.Min(maxA - minB, maxB - minA));
+            }
+        return depth;
+    }
+
+    [Fact]
+    public void Two_boxes_knocked_side_by_side_report_their_contact()
+    {
+        var log = new List<string>();
+        var left = Shape("left", "box", 0, 0, 1, 1, 0);
+        var right = Shape("right", "box", 3, 0, 1, 1, 0);
+        left.gameObject.AddComponent<ContactLog>().log = log;
+        t.Step();
+        right.transform.localPosition = new Vector3(0.9f, 0, 0);
+        t.Step();
+        Assert.Equal(new[] { "left>CollisionEnter>right" }, log);
     }
 }

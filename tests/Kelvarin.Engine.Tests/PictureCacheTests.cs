@@ -34,6 +34,44 @@ public class PictureCacheTests
     }
 }
 
+public class PictureCacheBudgetTests
+{
+    static SKPicture Square(float side)
+    {
+        using var rec = new SKPictureRecorder();
+        var c = rec.BeginRecording(new SKRect(0, 0, side, side));
+        c.DrawRect(0, 0, side, side, new SKPaint { Color = SKColors.Red });
+        return rec.EndRecording();
+    }
+
+    [Fact]
+    public void UnusedRastersStayUntilTheBudgetIsPassedThenTheOldestGoFirst()
+    {
+        using var surface = SKSurface.Create(new SKImageInfo(64, 64));
+        var small = Square(100);
+        var big = new[] { Square(2500), Square(2500), Square(2500) };
+        PictureCache.Draw(surface.Canvas, small, SKMatrix.Identity, null);
+        for (int i = 0; i < PictureCache.KeepFrames * 2; i++) PictureCache.EndFrame();
+        // Long unused, but under the budget: kept.
+        int before = PictureCache.Rasterized;
+        PictureCache.Draw(surface.Canvas, small, SKMatrix.Identity, null);
+        Assert.Equal(before, PictureCache.Rasterized);
+
+        foreach (var b in big) { PictureCache.Draw(surface.Canvas, b, SKMatrix.Identity, null); PictureCache.EndFrame(); }
+        Assert.True(PictureCache.Pixels > PictureCache.KeepPixels);
+        // The newest big one stays in use; the others fall out of use and the cache comes back under its budget.
+        for (int i = 0; i < PictureCache.KeepFrames * 2; i++)
+        {
+            PictureCache.Draw(surface.Canvas, big[2], SKMatrix.Identity, null);
+            PictureCache.EndFrame();
+        }
+        Assert.True(PictureCache.Pixels <= PictureCache.KeepPixels, $"{PictureCache.Pixels} pixels kept");
+        before = PictureCache.Rasterized;
+        PictureCache.Draw(surface.Canvas, big[2], SKMatrix.Identity, null);
+        Assert.Equal(before, PictureCache.Rasterized);
+    }
+}
+
 public class ParticleDrawingTests
 {
     [Fact]

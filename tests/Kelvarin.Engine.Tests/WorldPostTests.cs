@@ -14,11 +14,13 @@ public class WorldPostTests
         world.routines.StartDetached(WaitFor(op, seen));
         world.Step(1f / 60f);
 
-        Task.Run(() =>
+        var poster = new Thread(() =>
         {
             world.Post(() => seen.Add("first"));
             world.Post(() => { seen.Add("second on " + (World.CurrentOrNull == world ? "the world" : "no world")); op.Complete(); });
-        }).Wait();
+        });
+        poster.Start();
+        poster.Join();
         Assert.Empty(seen); // nothing runs on the posting thread
 
         world.Step(1f / 60f);

@@ -29,6 +29,8 @@ public sealed class HeadlessHost
         world = new World(this.clock);
         world.MakeCurrent();
         device = new DeviceEmulator(world.input, this.clock);
+        // A headless run never reads the machine's own battery.
+        world.input.batteryOnlyEmulated = true;
     }
 
     /// <summary>Where the run's events go (also reachable as <c>world.services.Get&lt;PlayEvents&gt;()</c>); null for none.</summary>
@@ -39,6 +41,26 @@ public sealed class HeadlessHost
     }
 
     // ---- time ----
+
+    /// <summary>While true, the finger gestures (press, move, release, other fingers) only feed the device and run no
+    /// frame, so several fingers change in the same frame; <see cref="EndTogether"/> runs it.</summary>
+    public bool together { get; private set; }
+
+    public void BeginTogether()
+    {
+        if (together) throw new InvalidOperationException("fingers are already gathered for one frame");
+        together = true;
+    }
+
+    /// <summary>Runs the one frame in which every finger change since <see cref="BeginTogether"/> is seen.</summary>
+    public void EndTogether()
+    {
+        if (!together) throw new InvalidOperationException("no fingers were gathered");
+        together = false;
+        Step();
+    }
+
+    void FingerFrame() { if (!together) Step(); }
 
     /// <summary>Runs <paramref name="frames"/> frames; the device's held keys and the clock advance with them.</summary>
     public void Step(int frames = 1)
@@ -106,14 +128,14 @@ public sealed class HeadlessHost
 
     /// <summary>The first finger goes down on the target; one frame.</summary>
     public void Press(string selector) => PressAt(ScreenPointOf(selector));
-    public void PressAt(Vector2 screen) { pointer = screen; device.MouseDown(screen, false); Step(); }
+    public void PressAt(Vector2 screen) { pointer = screen; device.MouseDown(screen, false); FingerFrame(); }
 
     /// <summary>The held first finger moves to the target; one frame.</summary>
     public void Move(string selector) => MoveTo(ScreenPointOf(selector));
-    public void MoveTo(Vector2 screen) { pointer = screen; device.MouseMove(screen); Step(); }
+    public void MoveTo(Vector2 screen) { pointer = screen; device.MouseMove(screen); FingerFrame(); }
 
     /// <summary>The first finger comes up where it is; one frame.</summary>
-    public void Release() { device.MouseUp(pointer); Step(); }
+    public void Release() { device.MouseUp(pointer); FingerFrame(); }
 
     /// <summary>Press and release: two frames.</summary>
     public void Tap(string selector) { Press(selector); Release(); }
@@ -144,11 +166,27 @@ public sealed class HeadlessHost
 
     // ---- other fingers, by id ----
 
-    public void FingerDown(int id, string selector) { input.FingerDown(id, ScreenPointOf(selector)); Step(); }
-    public void FingerMove(int id, string selector) { input.FingerMove(id, ScreenPointOf(selector)); Step(); }
+    public void FingerDown(int id, string selector) { input.FingerDown(id, ScreenPointOf(selector)); FingerFrame(); }
+    public void FingerMove(int id, string selector) { input.FingerMove(id, ScreenPointOf(selector)); FingerFrame(); }
     public void FingerUp(int id, string selector = null)
     {
         if (selector == null) input.FingerUp(id); else input.FingerUp(id, ScreenPointOf(selector));
+        FingerFrame();
+    }
+
+    // ---- text ----
+
+    /// <summary>Types into an input field as the keyboard would: a tap gives it the focus when it has none, then the
+    /// characters arrive one by one (each a change the field reports) within one frame. Fails when the target is no
+    /// input field or it does not take the focus.</summary>
+    public void Type(string selector, string text)
+    {
+        var go = Find(selector);
+        var field = go.GetComponent<InputField>() ?? throw new SelectorException($"'{selector}' is no input field");
+        if (!field.isFocused) Tap(selector);
+        if (!field.isFocused) throw new SelectorException($"'{selector}' did not take the focus (covered or not interactable)");
+        var chars = System.Globalization.StringInfo.GetTextElementEnumerator(text ?? "");
+        while (chars.MoveNext()) world.events.TextInput(chars.GetTextElement());
         Step();
     }
 

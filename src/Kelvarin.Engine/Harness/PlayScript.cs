@@ -65,7 +65,8 @@ public sealed class PlayCommand
     public float Float(int i)
     {
         var s = Arg(i);
-        if (!float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out float v)) throw new PlayScriptException($"'{s}' is not a number");
+        // NaN and the infinities parse, but no position, tilt or time is one.
+        if (!float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out float v) || !float.IsFinite(v)) throw new PlayScriptException($"'{s}' is not a number");
         return v;
     }
 
@@ -97,6 +98,14 @@ public sealed class PlayCommand
 ///   finger N down SEL | finger N move SEL | finger N up [SEL]
 ///   tilt X Y Z | shake SECONDS | wait SECONDS | background | foreground | clock +Nd|-Nd|reset | back
 ///   seed N   (seeds the world's random numbers, so draws after it repeat from run to run)
+///   battery PERCENT|unknown [charging]   sets the emulated battery (a headless run reads no other): its level
+///                          0 to 100 with the charger in or out, or a device that reports no battery; one frame
+///   type SEL TEXT          types TEXT into the input field SEL as the keyboard would (a tap focuses it first)
+///   together ... end       the finger commands between (press, move, release, finger) change the fingers in one
+///                          frame, run at 'end'; any other command inside is an error, and so is a missing 'end'
+///   expect text SEL TEXT   a check: the text SEL shows (its own, else its visible children's) contains TEXT
+///   expect no text TEXT    a check: no text visible on the screen contains TEXT
+/// Texts are compared as drawn: with Persian digits where the text shows them.
 /// The game adds its own with <see cref="Register"/>; a command may be several words ("expect won", "expect hearts"),
 /// and the longest registered match wins, so checks are a family of sub-commands.
 /// A check that does not hold is reported with its line and the run goes on; a line that cannot be run (an unknown
@@ -152,6 +161,12 @@ public sealed class PlayScript
             int lineNumber = n + 1;
             if (!RunLine(line, lineNumber, result)) break;
         }
+        if (host.together)
+        {
+            host.EndTogether();
+            if (!result.failures.Exists(f => f.isError))
+                result.failures.Add(new PlayFailure(lines.Length, "together", "'together' has no 'end'", true));
+        }
         Report(result, sourceName);
         return result;
     }
@@ -177,6 +192,12 @@ public sealed class PlayScript
                 ? $"unknown '{first}' form; known: {string.Join(", ", family.OrderBy(x => x, StringComparer.Ordinal))}"
                 : $"unknown command '{words[0]}'";
             result.failures.Add(new PlayFailure(lineNumber, line, msg, true));
+            return false;
+        }
+
+        if (host.together && !FingerCommands.Contains(name) && name != "end")
+        {
+            result.failures.Add(new PlayFailure(lineNumber, line, $"'{name}' cannot run inside together ... end (only press, move, release, finger)", true));
             return false;
         }
 
@@ -266,8 +287,61 @@ public sealed class PlayScript
 
     // ---- the engine's commands ----
 
+    static readonly HashSet<string> FingerCommands = new(StringComparer.OrdinalIgnoreCase) { "press", "move", "release", "finger" };
+
     void RegisterEngineCommands()
     {
+        Register("battery", c =>
+        {
+            const string usage = "battery PERCENT|unknown [charging]";
+            c.ExpectArgs(1, 2, usage);
+            bool charging = false;
+            if (c.Count == 2)
+            {
+                if (!c.Arg(1).Equals("charging", StringComparison.OrdinalIgnoreCase)) throw new PlayScriptException("usage: " + usage);
+                charging = true;
+            }
+            if (c.Arg(0).Equals("unknown", StringComparison.OrdinalIgnoreCase))
+            {
+                if (charging) throw new PlayScriptException("an unknown battery cannot be charging");
+                c.host.input.SetBattery(null, false);
+            }
+            else
+            {
+                int p = c.Int(0);
+                if (p < 0 || p > 100) throw new PlayScriptException("a battery level is 0 to 100");
+                c.host.input.SetBattery(p, charging);
+            }
+            c.host.Step();
+        });
+        Register("type", c => { c.ExpectArgs(2, 2, "type SEL TEXT"); c.host.Type(c.Arg(0), c.Arg(1)); });
+        Register("together", c =>
+        {
+            c.ExpectArgs(0, 0, "together");
+            c.host.BeginTogether();
+        });
+        Register("end", c =>
+        {
+            c.ExpectArgs(0, 0, "end");
+            if (!c.host.together) throw new PlayScriptException("'end' without 'together'");
+            c.host.EndTogether();
+        });
+        Register("expect text", c =>
+        {
+            c.ExpectArgs(2, 2, "expect text SEL TEXT");
+            var shown = ScreenTexts.Of(c.host.Find(c.Arg(0)));
+            string want = c.Arg(1);
+            c.Check(shown.Exists(t => t.text.Contains(want, StringComparison.Ordinal)),
+                shown.Count == 0 ? $"{c.Arg(0)} shows no text" : $"{c.Arg(0)} shows {string.Join(" | ", shown.Select(t => $"\"{t.text}\""))}");
+        });
+        Register("expect no text", c =>
+        {
+            c.ExpectArgs(1, 1, "expect no text TEXT");
+            c.host.world.MakeCurrent();
+            string unwanted = c.Arg(0);
+            var found = ScreenTexts.Visible(c.host.world).FindAll(t => t.text.Contains(unwanted, StringComparison.Ordinal));
+            c.Check(found.Count == 0, $"shown by {string.Join(", ", found.Select(t => $"'{t.gameObject.name}' (\"{t.text}\")"))}");
+        });
         Register("tap", c => { c.ExpectArgs(1, 1, "tap SEL"); c.host.Tap(c.Arg(0)); });
         Register("press", c => { c.ExpectArgs(1, 1, "press SEL"); c.host.Press(c.Arg(0)); });
         Register("move", c => { c.ExpectArgs(1, 1, "move SEL"); c.host.Move(c.Arg(0)); });

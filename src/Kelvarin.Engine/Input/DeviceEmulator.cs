@@ -1,7 +1,7 @@
 namespace Kelvarin.Engine;
 
 /// <summary>Keys the desktop device scheme uses.</summary>
-public enum EmuKey { Left, Right, Up, Down, Digit0, Digit1, Digit2, Digit3, Digit4, Digit5, Digit6, S, Space, Escape, F8 }
+public enum EmuKey { Left, Right, Up, Down, Digit0, Digit1, Digit2, Digit3, Digit4, Digit5, Digit6, S, Space, Escape, F8, B }
 
 /// <summary>A finger as the device panel shows it.</summary>
 public readonly struct EmulatedFinger
@@ -150,6 +150,11 @@ public sealed class DeviceEmulator
             case EmuKey.Space: LiftAllPinned(); return;
             case EmuKey.Escape: input.PressBack(); return;
             case EmuKey.F8: SetAppPaused(!input.appPaused); return;
+            // B plugs the charger in or out; Shift+B takes a tenth off the battery (from empty back to full).
+            case EmuKey.B when shift:
+                int level = input.batteryPercent ?? 100;
+                input.SetBattery(level <= 0 ? 100 : Math.Max(0, level - 10), input.batteryCharging); return;
+            case EmuKey.B: input.SetBattery(input.batteryPercent ?? 100, !input.batteryCharging); return;
         }
     }
 
@@ -280,5 +285,8 @@ public sealed class DeviceEmulator
     }
 
     public DateTime DeviceDate => clock.Now;
+    /// <summary>The emulated battery: level in percent (null: none) and whether it charges.</summary>
+    public int? BatteryPercent => input.batteryPercent;
+    public bool BatteryCharging => input.batteryCharging;
     public bool Shaking => shakeKey;
 }

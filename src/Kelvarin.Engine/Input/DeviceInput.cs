@@ -68,6 +68,22 @@ public sealed class DeviceInput
     bool pointerDown, pointerHeld, pointerUp;
     readonly List<KeyCode> keysDown = new(4);
 
+    // ---- the battery (a plain state, read at any time) ----
+
+    /// <summary>The emulated battery's level in percent (0 to 100), or null for a device that reports no battery.</summary>
+    public int? batteryPercent { get; private set; } = 80;
+    /// <summary>Whether the emulated battery's charger is in.</summary>
+    public bool batteryCharging { get; private set; }
+    /// <summary>True where the emulated battery stands in for the machine's own even when it has one (headless runs,
+    /// so they never depend on the machine); false in the window, where it fills in only for a machine without one.</summary>
+    public bool batteryOnlyEmulated;
+
+    public void SetBattery(int? percent, bool charging)
+    {
+        batteryPercent = percent is int p ? Math.Clamp(p, 0, 100) : null;
+        batteryCharging = charging;
+    }
+
     // ---- raw feed (hosts) ----
 
     /// <summary>A finger touched the screen at a logical screen point.</summary>

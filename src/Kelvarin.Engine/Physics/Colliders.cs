@@ -62,6 +62,9 @@ public abstract class Collider2D : Behaviour
 
     internal abstract void BuildShape(in Affine2D m);
 
+    /// <summary>The corners of the convex pieces of a concave shape, three per triangle; null for a convex one.</summary>
+    internal virtual int[] Triangles() => null;
+
     internal void EnsureVerts(int n)
     {
         if (worldVerts.Length < n) worldVerts = new Vector2[n];
@@ -120,6 +123,29 @@ public sealed class PolygonCollider2D : Collider2D
         EnsureVerts(pts.Length);
         for (int i = 0; i < pts.Length; i++) worldVerts[i] = m.MultiplyPoint(pts[i] + offset);
     }
+
+    // The pieces depend only on the points (a transform keeps a polygon's shape), so they are cut again only when
+    // the points change.
+    Vector2[] piecesOf = Array.Empty<Vector2>();
+    int[] pieces;
+
+    internal override int[] Triangles()
+    {
+        var pts = points ?? Array.Empty<Vector2>();
+        if (!SamePoints(pts, piecesOf))
+        {
+            piecesOf = (Vector2[])pts.Clone();
+            pieces = pts.Length < 4 || Shapes.IsConvex(pts, pts.Length) ? null : Shapes.Triangulate(pts, pts.Length);
+        }
+        return pieces;
+    }
+
+    static bool SamePoints(Vector2[] a, Vector2[] b)
+    {
+        if (a.Length != b.Length) return false;
+        for (int i = 0; i < a.Length; i++) if (a[i].x != b[i].x || a[i].y != b[i].y) return false;
+        return true;
+    }
 }
 
 /// <summary>What a solid contact callback receives: <see cref="collider"/> is the other object's collider.</summary>
@@ -150,13 +176,7 @@ internal static class Shapes
         return inside;
     }
 
-    static float Cross(Vector2 o, Vector2 a, Vector2 b) => (a.x - o.x) * (b.y - o.y) - (a.y - o.y) * (b.x - o.x);
-
-    static bool SegmentsCross(Vector2 p1, Vector2 p2, Vector2 q1, Vector2 q2)
-    {
-        float d1 = Cross(q1, q2, p1), d2 = Cross(q1, q2, p2), d3 = Cross(p1, p2, q1), d4 = Cross(p1, p2, q2);
-        return ((d1 > 0 && d2 < 0) || (d1 < 0 && d2 > 0)) && ((d3 > 0 && d4 < 0) || (d3 < 0 && d4 > 0));
-    }
+    internal static float Cross(Vector2 o, Vector2 a, Vector2 b) => (a.x - o.x) * (b.y - o.y) - (a.y - o.y) * (b.x - o.x);
 
     static float SegmentDistanceSq(Vector2 p, Vector2 a, Vector2 b)
     {
@@ -176,7 +196,7 @@ internal static class Shapes
         }
         if (x.isCircle) return CirclePolygon(x, y);
         if (y.isCircle) return CirclePolygon(y, x);
-        return PolygonPolygon(x.worldVerts, x.vertCount, y.worldVerts, y.vertCount);
+        return PolygonPolygon(x, y);
     }
 
     static bool CirclePolygon(Collider2D c, Collider2D p)
@@ -189,35 +209,113 @@ internal static class Shapes
         return false;
     }
 
-    static bool PolygonPolygon(Vector2[] a, int na, Vector2[] b, int nb)
+    /// <summary>How deep two shapes must overlap on every axis to count: shapes that only touch do not.</summary>
+    const float TouchTolerance = 1e-5f;
+
+    /// <summary>
+    /// Two polygons overlap when no axis separates them. Convex shapes (every box) are tested directly; a concave
+    /// polygon is tested as its triangles, so the result is the union of its convex pieces.
+    /// </summary>
+    static bool PolygonPolygon(Collider2D x, Collider2D y)
     {
-        if (na < 3 || nb < 3) return false;
-        for (int i = 0, j = na - 1; i < na; j = i++)
-            for (int k = 0, l = nb - 1; k < nb; l = k++)
-                if (SegmentsCross(a[j], a[i], b[l], b[k])) return true;
-        // No edges cross: one lies inside the other (or they are the same shape), they only touch, or they are apart.
-        // A centroid that lies inside its own polygon and the other one settles the first case; a vertex strictly
-        // inside the other settles the rest, while shapes that merely touch along an edge do not count.
-        if (PolygonContains(b, nb, Centroid(a, na)) && PolygonContains(a, na, Centroid(a, na))) return true;
-        if (PolygonContains(a, na, Centroid(b, nb)) && PolygonContains(b, nb, Centroid(b, nb))) return true;
-        for (int i = 0; i < na; i++) if (StrictlyInside(b, nb, a[i])) return true;
-        for (int i = 0; i < nb; i++) if (StrictlyInside(a, na, b[i])) return true;
+        if (x.vertCount < 3 || y.vertCount < 3) return false;
+        var tx = x.Triangles(); var ty = y.Triangles();
+        if (tx == null && ty == null) return Separated(x.worldVerts, null, 0, x.vertCount, y.worldVerts, null, 0, y.vertCount) == false;
+        int nx = tx == null ? 1 : tx.Length / 3, ny = ty == null ? 1 : ty.Length / 3;
+        for (int i = 0; i < nx; i++)
+            for (int j = 0; j < ny; j++)
+            {
+                bool apart = Separated(x.worldVerts, tx, i * 3, tx == null ? x.vertCount : 3, y.worldVerts, ty, j * 3, ty == null ? y.vertCount : 3);
+                if (!apart) return true;
+            }
         return false;
     }
 
-    static Vector2 Centroid(Vector2[] v, int n)
+    static Vector2 Vert(Vector2[] v, int[] index, int start, int k) => index == null ? v[start + k] : v[index[start + k]];
+
+    /// <summary>Whether an edge normal of either convex shape separates them (or they only touch along it).</summary>
+    static bool Separated(Vector2[] a, int[] ia, int sa, int na, Vector2[] b, int[] ib, int sb, int nb)
     {
-        float x = 0, y = 0;
-        for (int i = 0; i < n; i++) { x += v[i].x; y += v[i].y; }
-        return new Vector2(x / n, y / n);
+        bool anyAxis = false;
+        for (int pass = 0; pass < 2; pass++)
+        {
+            var v = pass == 0 ? a : b; var iv = pass == 0 ? ia : ib; int s = pass == 0 ? sa : sb, n = pass == 0 ? na : nb;
+            for (int i = 0, j = n - 1; i < n; j = i++)
+            {
+                var e = Vert(v, iv, s, i) - Vert(v, iv, s, j);
+                float len = e.magnitude;
+                if (len < 1e-9f) continue;
+                var axis = new Vector2(-e.y / len, e.x / len);
+                anyAxis = true;
+                Project(a, ia, sa, na, axis, out float minA, out float maxA);
+                Project(b, ib, sb, nb, axis, out float minB, out float maxB);
+                if (Math.Min(maxA - minB, maxB - minA) <= TouchTolerance) return true;
+            }
+        }
+        return !anyAxis;
     }
 
-    /// <summary>Inside and not on an edge, so shapes that only touch do not count as overlapping.</summary>
-    static bool StrictlyInside(Vector2[] v, int n, Vector2 p)
+    static void Project(Vector2[] v, int[] index, int start, int n, Vector2 axis, out float min, out float max)
     {
-        if (!PolygonContains(v, n, p)) return false;
-        for (int i = 0, j = n - 1; i < n; j = i++)
-            if (SegmentDistanceSq(p, v[j], v[i]) < 1e-10f) return false;
+        min = float.PositiveInfinity; max = float.NegativeInfinity;
+        for (int k = 0; k < n; k++)
+        {
+            float d = Vector2.Dot(Vert(v, index, start, k), axis);
+            if (d < min) min = d;
+            if (d > max) max = d;
+        }
+    }
+
+    /// <summary>Whether the polygon turns the same way at every corner (straight corners allowed).</summary>
+    public static bool IsConvex(Vector2[] v, int n)
+    {
+        int sign = 0;
+        for (int i = 0; i < n; i++)
+        {
+            float c = Cross(v[i], v[(i + 1) % n], v[(i + 2) % n]);
+            if (MathF.Abs(c) < 1e-12f) continue;
+            int s = c > 0 ? 1 : -1;
+            if (sign == 0) sign = s;
+            else if (s != sign) return false;
+        }
         return true;
     }
+
+    /// <summary>Ear clipping: the corner indices of triangles that tile a simple polygon, three per triangle.</summary>
+    public static int[] Triangulate(Vector2[] v, int n)
+    {
+        float area = 0;
+        for (int i = 0, j = n - 1; i < n; j = i++) area += v[j].x * v[i].y - v[i].x * v[j].y;
+        var left = new List<int>(n);
+        for (int i = 0; i < n; i++) left.Add(area >= 0 ? i : n - 1 - i); // counter-clockwise
+        var tris = new List<int>((n - 2) * 3);
+        int guard = 0;
+        while (left.Count > 3 && guard++ < n * n)
+        {
+            bool clipped = false;
+            for (int k = 0; k < left.Count; k++)
+            {
+                int ip = left[(k + left.Count - 1) % left.Count], ic = left[k], inx = left[(k + 1) % left.Count];
+                Vector2 p = v[ip], c = v[ic], q = v[inx];
+                if (Cross(p, c, q) <= 1e-12f) continue; // a reflex or straight corner is no ear
+                bool empty = true;
+                for (int m = 0; m < left.Count && empty; m++)
+                {
+                    int im = left[m];
+                    if (im == ip || im == ic || im == inx) continue;
+                    var w = v[im];
+                    if (Cross(p, c, w) >= 0 && Cross(c, q, w) >= 0 && Cross(q, p, w) >= 0) empty = false;
+                }
+                if (!empty) continue;
+                tris.Add(ip); tris.Add(ic); tris.Add(inx);
+                left.RemoveAt(k);
+                clipped = true;
+                break;
+            }
+            if (!clipped) break; // not a simple polygon: keep what was cut and close the rest as a fan
+        }
+        for (int k = 1; k + 1 < left.Count; k++) { tris.Add(left[0]); tris.Add(left[k]); tris.Add(left[k + 1]); }
+        return tris.ToArray();
+    }
+
 }

@@ -5,7 +5,10 @@ namespace Kelvarin.Engine;
 ///
 /// Point queries (<see cref="OverlapPoint"/>, <see cref="OverlapPointAll"/>) count every live collider, triggers too,
 /// as the objects stand at the moment of the query. The one result of <see cref="OverlapPoint"/> is the front-most:
-///  1. the higher sorting order of the collider's own renderer, or of its nearest ancestor that has one (none counts as 0);
+///  1. the higher draw order of the collider's object, as the player sees it: the sorting order of its own renderer;
+///     with none, the front-most of the shown renderers of its children (at any depth); with none there either, the
+///     order of its nearest ancestor that has a renderer (none at all counts as 0). So a figure drawn by its child
+///     stays in front of a post drawn behind it, and an area that draws nothing takes the order of what carries it;
 ///  2. then the later in hierarchy order (depth-first: a child after its parent, a later sibling after an earlier one);
 ///  3. then the newest object (the higher creation serial), and on one object the later-added collider.
 /// <see cref="OverlapPointAll"/> returns the same order, front-most first.
@@ -256,15 +259,30 @@ public sealed class Physics2DWorld
         return comps.IndexOf(x) > comps.IndexOf(y);
     }
 
-    /// <summary>The sorting order of the collider's own renderer or of its nearest ancestor with one; 0 when none has one.</summary>
+    /// <summary>The draw order a collider's object is seen at (see the class notes): its own renderer's, else the
+    /// front-most shown renderer below it, else its nearest ancestor's with a renderer; 0 when none has one.</summary>
     public static int SortingOrderOf(Collider2D c)
     {
-        for (var t = c.transform; t != null; t = t.parent)
+        var own = c.gameObject.GetComponent<Renderer>();
+        if (own != null) return own.sortingOrder;
+        int best = int.MinValue;
+        var t = c.transform;
+        for (int i = 0; i < t.childCount; i++) FrontMostBelow(t.GetChild(i), ref best);
+        if (best != int.MinValue) return best;
+        for (var p = t.parent; p != null; p = p.parent)
         {
-            var r = t.gameObject.GetComponent<Renderer>();
+            var r = p.gameObject.GetComponent<Renderer>();
             if (r != null) return r.sortingOrder;
         }
         return 0;
+    }
+
+    static void FrontMostBelow(Transform t, ref int best)
+    {
+        if (!t.gameObject.activeSelfFlag) return;
+        var r = t.gameObject.GetComponent<Renderer>();
+        if (r != null && r.enabled && r.sortingOrder > best) best = r.sortingOrder;
+        for (int i = 0; i < t.childCount; i++) FrontMostBelow(t.GetChild(i), ref best);
     }
 
     [ThreadStatic] static List<Transform> pathX, pathY;

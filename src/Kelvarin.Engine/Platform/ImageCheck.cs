@@ -46,4 +46,22 @@ public static class ImageCheck
         if (opaque < total / 2) return new Result(false, summary + ", mostly transparent");
         return new Result(drawn >= MinimumDrawnShare, summary);
     }
+
+    /// <summary>Share of pixels that differ by more than a little (any channel off by over 8) between two pictures of
+    /// the same size.</summary>
+    public static double DifferingShare(SKBitmap a, SKBitmap b)
+    {
+        if (a.Width != b.Width || a.Height != b.Height) throw new ArgumentException("the pictures differ in size");
+        int total = a.Width * a.Height;
+        if (total == 0) return 0;
+        int differ = 0;
+        for (int y = 0; y < a.Height; y++)
+        for (int x = 0; x < a.Width; x++)
+        {
+            SKColor p = a.GetPixel(x, y), q = b.GetPixel(x, y);
+            if (Math.Abs(p.Red - q.Red) > 8 || Math.Abs(p.Green - q.Green) > 8 || Math.Abs(p.Blue - q.Blue) > 8 || Math.Abs(p.Alpha - q.Alpha) > 8)
+                differ++;
+        }
+        return (double)differ / total;
+    }
 }

@@ -5,7 +5,9 @@ namespace Kelvarin.Engine;
 /// <summary>
 /// Keeps pictures (sprites, texts, shapes with their shadows) rasterized at the scale they are drawn at, so a frame
 /// that draws the same things again only copies pixels. A picture drawn under a rotation or skew, or one too large
-/// to keep, is drawn directly. Entries not drawn for a while are dropped. One cache per thread.
+/// to keep, is drawn directly. Entries not drawn for a while are dropped, the oldest first, once the cache holds more
+/// than <see cref="KeepPixels"/>: so a screen that comes back after a while (the level carousel after a level) finds
+/// its rasters still there instead of making them all again in the frame that shows it. One cache per thread.
 /// Rasters use the platform's native pixel order (BGRA); blending other orders is many times slower.
 /// </summary>
 public static class PictureCache
@@ -36,15 +38,23 @@ public static class PictureCache
         public int rasterized;
     }
 
+    // A method group kept once: a lambda over a local would allocate at every call of EndFrame.
+    static readonly Comparison<Key> ByAge = CompareAge;
+    static int CompareAge(Key a, Key b) => store.entries[a].lastUsed.CompareTo(store.entries[b].lastUsed);
+
     [ThreadStatic] static Store store;
 
     /// <summary>Largest side kept as an image, in pixels.</summary>
     public const int MaxSide = 2600;
-    /// <summary>Frames an unused entry is kept.</summary>
+    /// <summary>Frames an unused entry is surely kept.</summary>
     public const int KeepFrames = 120;
+    /// <summary>Pixels of rasters kept beyond those in use (about 48 MB); unused entries above it are dropped.</summary>
+    public const long KeepPixels = 12_000_000;
     public static bool Enabled = true;
 
     public static int Count => store?.entries.Count ?? 0;
+    /// <summary>Pixels held in rasters on this thread.</summary>
+    public static long Pixels => store?.pixels ?? 0;
     /// <summary>Pictures rasterized on this thread so far.</summary>
     public static int Rasterized => store?.rasterized ?? 0;
 
@@ -102,11 +112,14 @@ public static class PictureCache
         var s = store;
         if (s == null) return;
         s.frame++;
-        if ((s.frame & 31) != 0) return;
+        if ((s.frame & 31) != 0 || s.pixels <= KeepPixels) return;
         s.stale.Clear();
         foreach (var kv in s.entries) if (s.frame - kv.Value.lastUsed > KeepFrames) s.stale.Add(kv.Key);
+        // The longest unused go first, and only as many as it takes to come back under the budget.
+        s.stale.Sort(ByAge);
         foreach (var k in s.stale)
         {
+            if (s.pixels <= KeepPixels) break;
             var e = s.entries[k];
             s.pixels -= (long)e.image.Width * e.image.Height;
             e.image.Dispose();

@@ -81,15 +81,29 @@ public sealed class SceneRenderer
         entries.Clear();
     }
 
-    static void DrawGuarded(Renderer r, SKCanvas canvas, in SKMatrix m)
+    void DrawGuarded(Renderer r, SKCanvas canvas, in SKMatrix m)
     {
         try { r.Draw(canvas, m); }
-        catch (Exception ex) { Log.Exception(ex, $"drawing '{r.gameObject?.name}'"); }
+        catch (Exception ex) { DrawFailed(ex, r.gameObject?.name); }
+    }
+
+    /// <summary>Objects whose drawing threw since the list was last cleared: "name: exception". One faulty object
+    /// never stops the frame; the fault is logged and kept here so a check can fail on it.</summary>
+    public readonly List<string> drawErrors = new();
+
+    /// <summary>An object left out of the picture with everything under it, as if it were inactive (null: none).
+    /// Comparing a frame with and without an object shows what the object itself draws.</summary>
+    public GameObject hidden;
+
+    void DrawFailed(Exception ex, string name)
+    {
+        Log.Exception(ex, $"drawing '{name}'");
+        drawErrors.Add($"{name}: {ex.GetType().Name}: {ex.Message}");
     }
 
     void Collect(GameObject go, SpriteMask mask)
     {
-        if (!go.activeInHierarchy) return;
+        if (!go.activeInHierarchy || go == hidden) return;
         var comps = go.components;
         SpriteMask own = null;
         for (int i = 0; i < comps.Count; i++)
@@ -120,14 +134,15 @@ public sealed class SceneRenderer
         {
             // The canvas object's own world transform places it (normally on the camera's view, moved with its parent).
             var c = list[i];
+            if (hidden != null && c.transform.IsChildOf(hidden.transform)) continue;
             var rootM = lowerLeft.PreConcat(c.WorldToCanvas().Multiply(c.transform.localToWorld).ToSK());
             DrawNode(c.gameObject, canvas, rootM, Color.white, true);
         }
     }
 
-    static void DrawNode(GameObject go, SKCanvas canvas, in SKMatrix parentM, Color tint, bool isCanvasRoot)
+    void DrawNode(GameObject go, SKCanvas canvas, in SKMatrix parentM, Color tint, bool isCanvasRoot)
     {
-        if (!go.activeInHierarchy) return;
+        if (!go.activeInHierarchy || go == hidden) return;
         var t = go.transform;
         var comps = go.components;
         RectTransform rt = null;
@@ -163,7 +178,7 @@ public sealed class SceneRenderer
             {
                 canvas.ResetMatrix();
                 try { g.DrawGraphic(canvas, m, tint); }
-                catch (Exception ex) { Log.Exception(ex, $"drawing '{go.name}'"); }
+                catch (Exception ex) { DrawFailed(ex, go.name); }
             }
 
         var ch = t.children;
@@ -182,9 +197,23 @@ public sealed class SceneRenderer
     /// <summary>Renders one frame to a PNG file.</summary>
     public void SavePng(World world, string path, int width = Screen.ReferenceWidth, int height = Screen.ReferenceHeight)
     {
-        using var surface = SKSurface.Create(new SKImageInfo(width, height, SKColorType.Bgra8888, SKAlphaType.Premul));
-        Render(world, surface.Canvas, width, height);
-        using var img = surface.Snapshot();
+        using var bitmap = RenderBitmap(world, width, height);
+        SavePng(bitmap, path);
+    }
+
+    /// <summary>Renders one frame into a new bitmap (the caller disposes it).</summary>
+    public SKBitmap RenderBitmap(World world, int width, int height)
+    {
+        var bitmap = new SKBitmap(new SKImageInfo(width, height, SKColorType.Bgra8888, SKAlphaType.Premul));
+        using var canvas = new SKCanvas(bitmap);
+        Render(world, canvas, width, height);
+        canvas.Flush();
+        return bitmap;
+    }
+
+    public static void SavePng(SKBitmap bitmap, string path)
+    {
+        using var img = SKImage.FromBitmap(bitmap);
         using var data = img.Encode(SKEncodedImageFormat.Png, 100);
         using var f = File.Create(path);
         data.SaveTo(f);

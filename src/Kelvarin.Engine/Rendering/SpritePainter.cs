@@ -34,16 +34,16 @@ internal static class SpritePainter
     /// <summary>Builds the outline of a shape sprite in a box of w x h pixels centred on the origin (y down).</summary>
     public static SKPath ShapePath(Sprite s, float w, float h, float unit)
     {
-        var path = new SKPath();
+        using var path = new SKPathBuilder();
         float sx = s.size.x > 0 ? w / s.size.x : unit, sy = s.size.y > 0 ? h / s.size.y : unit;
         switch (s.shape)
         {
-            case ShapeKind.Rect: path.AddRect(new SKRect(-w / 2, -h / 2, w / 2, h / 2)); break;
+            case ShapeKind.Rect: path.AddRect(new SKRect(-w / 2, -h / 2, w / 2, h / 2), SKPathDirection.Clockwise); break;
             case ShapeKind.RoundedRect:
                 float r = Math.Min(s.cornerRadius * unit, Math.Min(w, h) / 2);
-                path.AddRoundRect(new SKRect(-w / 2, -h / 2, w / 2, h / 2), r, r); break;
+                path.AddRoundRect(new SKRect(-w / 2, -h / 2, w / 2, h / 2), r, r, SKPathDirection.Clockwise); break;
             case ShapeKind.Circle:
-            case ShapeKind.Ellipse: path.AddOval(new SKRect(-w / 2, -h / 2, w / 2, h / 2)); break;
+            case ShapeKind.Ellipse: path.AddOval(new SKRect(-w / 2, -h / 2, w / 2, h / 2), SKPathDirection.Clockwise); break;
             case ShapeKind.Polygon:
             case ShapeKind.Line:
                 if (s.points != null && s.points.Length > 0)
@@ -58,11 +58,11 @@ internal static class SpritePainter
                     if (p != null)
                     {
                         var m = SKMatrix.CreateScale(sx, -sy);
-                        path.AddPath(p, ref m);
+                        path.AddPath(p, in m, SKPathAddMode.Append);
                     }
                 break;
         }
-        return path;
+        return path.Detach();
     }
 
     /// <summary>Draws a shape sprite in a w x h pixel box centred on the origin; lengths are sprite units times <paramref name="unit"/>.</summary>
@@ -135,7 +135,8 @@ internal static class SpritePainter
     static bool HasGlyph(SKTypeface tf, string glyph)
     {
         int cp = char.ConvertToUtf32(glyph, 0);
-        return tf.GetGlyph(cp) != 0;
+        using var font = new SKFont(tf);
+        return font.GetGlyph(cp) != 0;
     }
 
     /// <summary>A friendly disc in a colour taken from the glyph, with a short label, where no emoji font exists.</summary>

@@ -116,6 +116,37 @@ public sealed class TextLayout : IDisposable
         picture = rec.EndRecording();
     }
 
+    /// <summary>The visible characters that no installed font has, drawn as a font's empty box; empty when none.</summary>
+    public string MissingCharacters()
+    {
+        if (block == null || shown.Length == 0) return "";
+        List<int> missing = null;
+        foreach (var run in block.FontRuns)
+        {
+            var glyphs = run.Glyphs; var clusters = run.Clusters; var points = run.CodePoints;
+            for (int i = 0; i < glyphs.Length; i++)
+            {
+                if (glyphs[i] != 0) continue;
+                int k = clusters[i] - run.Start;
+                if (k < 0 || k >= points.Length) continue;
+                int cp = points[k];
+                if (!IsVisible(cp) || (missing != null && missing.Contains(cp))) continue;
+                (missing ??= new List<int>()).Add(cp);
+            }
+        }
+        return missing == null ? "" : string.Concat(missing.Select(char.ConvertFromUtf32));
+    }
+
+    static bool IsVisible(int cp)
+    {
+        if (cp > 0x10FFFF || (cp >= 0xD800 && cp <= 0xDFFF)) return false;
+        var cat = System.Globalization.CharUnicodeInfo.GetUnicodeCategory(cp);
+        return cat is not (System.Globalization.UnicodeCategory.Control or System.Globalization.UnicodeCategory.Format
+            or System.Globalization.UnicodeCategory.SpaceSeparator or System.Globalization.UnicodeCategory.LineSeparator
+            or System.Globalization.UnicodeCategory.ParagraphSeparator or System.Globalization.UnicodeCategory.NonSpacingMark
+            or System.Globalization.UnicodeCategory.EnclosingMark);
+    }
+
     static readonly TextPaintOptions paintOptions = new() { Edging = SKFontEdging.SubpixelAntialias, Hinting = SKFontHinting.Slight };
 
     /// <summary>0 left, 1 centre, 2 right, 3 auto (follows the direction).</summary>

@@ -14,9 +14,14 @@ namespace Kelvarin.Engine;
 /// Layout of the sealed value (base64): "KVS1", iterations (int32 LE), salt (16), nonce (12), tag (16), cipher text.
 /// A new nonce is drawn for every write; the salt and the derived key stay for the life of the store.
 ///
-/// A store that cannot be opened (wrong password, damaged or tampered value) never stops the game: the preference
-/// file is copied aside, the problem is logged and the store starts empty. A stored value of another type than the
-/// one asked for gives the caller's default.
+/// Opening tries each password it is given (the first is the usual one; the others come from copies of what the
+/// password is made of). When none opens the sealed value, the preferences' last good copy is tried
+/// (<see cref="PlayerPrefsStore.RestoreBackup"/>). A store that still cannot be opened never stops the game: the
+/// preference file is copied aside, the problem is logged and the store starts empty. A stored value of another type
+/// than the one asked for gives the caller's default.
+///
+/// A batch (<see cref="BeginBatch"/> ... <see cref="EndBatch"/>, nestable) seals the store once at its end instead of
+/// at every change.
 /// </summary>
 public sealed class EncryptedStore
 {
@@ -42,49 +47,116 @@ public sealed class EncryptedStore
     readonly PlayerPrefsStore prefs;
     readonly Dictionary<string, Entry> entries = new(StringComparer.Ordinal);
     readonly byte[] header = new byte[HeaderSize];
-    readonly byte[] key;
+    byte[] key;
     readonly HashSet<string> reportedMismatch = new(StringComparer.Ordinal);
+    int batchDepth;
+    bool pendingWrite;
 
     /// <summary>True when a stored value existed but could not be opened (it was copied aside).</summary>
     public bool openedUnreadable { get; private set; }
     /// <summary>The copy of the preference file made when the store could not be opened, or null.</summary>
     public string keptAsidePath { get; private set; }
+    /// <summary>Which of the passwords opened the stored value (0 the first); -1 when there was none to open or none did.</summary>
+    public int openedWith { get; private set; } = -1;
+    /// <summary>True when the store came back from the preferences' last good copy.</summary>
+    public bool restoredFromBackup { get; private set; }
 
     public EncryptedStore(PlayerPrefsStore prefs, string password, int iterations = DefaultIterations)
+        : this(prefs, new[] { password }, iterations) { }
+
+    /// <param name="passwords">The usual password first, then any others that may have sealed the stored value.</param>
+    public EncryptedStore(PlayerPrefsStore prefs, IReadOnlyList<string> passwords, int iterations = DefaultIterations)
     {
         this.prefs = prefs ?? throw new ArgumentNullException(nameof(prefs));
-        password ??= "";
-        byte[] salt = null;
-        int rounds = iterations;
-        byte[] sealedBytes = null;
+        var tries = new List<string>();
+        if (passwords != null) foreach (var p in passwords) if (!tries.Contains(p ?? "")) tries.Add(p ?? "");
+        if (tries.Count == 0) tries.Add("");
 
         var stored = prefs.GetString(PreferenceKey, null);
-        if (stored != null)
-        {
-            try
-            {
-                sealedBytes = Convert.FromBase64String(stored);
-                if (sealedBytes.Length < HeaderSize + NonceSize + TagSize || !sealedBytes.AsSpan(0, 4).SequenceEqual(Magic))
-                    throw new FormatException("not a store value");
-                rounds = BinaryPrimitives.ReadInt32LittleEndian(sealedBytes.AsSpan(4));
-                if (rounds < 1 || rounds > 10_000_000) throw new FormatException("bad round count");
-                salt = sealedBytes.AsSpan(8, SaltSize).ToArray();
-            }
-            catch (FormatException e)
-            {
-                Unreadable("damaged: " + e.Message);
-                sealedBytes = null;
-                rounds = iterations;
-            }
-        }
+        if (stored == null) { NewKey(tries[0], iterations); return; }
+        if (TryOpen(stored, tries, out var why)) return;
 
-        salt ??= RandomNumberGenerator.GetBytes(SaltSize);
+        // The value in the file does not open: the last good copy of the file may hold one that does.
+        var backup = prefs.ReadBackup()?.GetString(PreferenceKey, null);
+        if (backup != null && backup != stored && TryOpen(backup, tries, out _, probeOnly: true) && prefs.RestoreBackup()
+            && TryOpen(prefs.GetString(PreferenceKey, null), tries, out _))
+        {
+            restoredFromBackup = true;
+            keptAsidePath = prefs.keptAsidePath;
+            Log.Error($"Save store could not be opened ({why}); restored from the last good copy.");
+            return;
+        }
+        Unreadable(why);
+        entries.Clear();
+        NewKey(tries[0], iterations);
+    }
+
+    void NewKey(string password, int rounds)
+    {
+        var salt = RandomNumberGenerator.GetBytes(SaltSize);
         Magic.CopyTo(header, 0);
         BinaryPrimitives.WriteInt32LittleEndian(header.AsSpan(4), rounds);
         salt.CopyTo(header, 8);
-        key = Rfc2898DeriveBytes.Pbkdf2(Encoding.UTF8.GetBytes(password), salt, rounds, HashAlgorithmName.SHA256, KeySize);
+        key = Derive(password, salt, rounds);
+    }
 
-        if (sealedBytes != null) Open(sealedBytes);
+    static byte[] Derive(string password, byte[] salt, int rounds) =>
+        Rfc2898DeriveBytes.Pbkdf2(Encoding.UTF8.GetBytes(password ?? ""), salt, rounds, HashAlgorithmName.SHA256, KeySize);
+
+    /// <summary>Opens a sealed value with the first password that fits; on success the store takes its key and entries
+    /// (unless <paramref name="probeOnly"/>).</summary>
+    bool TryOpen(string stored, List<string> passwords, out string why, bool probeOnly = false)
+    {
+        byte[] sealedBytes;
+        int rounds;
+        byte[] salt;
+        try
+        {
+            sealedBytes = Convert.FromBase64String(stored ?? "");
+            if (sealedBytes.Length < HeaderSize + NonceSize + TagSize || !sealedBytes.AsSpan(0, 4).SequenceEqual(Magic))
+                throw new FormatException("not a store value");
+            rounds = BinaryPrimitives.ReadInt32LittleEndian(sealedBytes.AsSpan(4));
+            if (rounds < 1 || rounds > 10_000_000) throw new FormatException("bad round count");
+            salt = sealedBytes.AsSpan(8, SaltSize).ToArray();
+        }
+        catch (FormatException e)
+        {
+            why = "damaged: " + e.Message;
+            return false;
+        }
+
+        var nonce = sealedBytes.AsSpan(HeaderSize, NonceSize);
+        var tag = sealedBytes.AsSpan(HeaderSize + NonceSize, TagSize);
+        var cipher = sealedBytes.AsSpan(HeaderSize + NonceSize + TagSize);
+        var plain = new byte[cipher.Length];
+        why = "wrong password or altered value";
+        for (int i = 0; i < passwords.Count; i++)
+        {
+            var k = Derive(passwords[i], salt, rounds);
+            try
+            {
+                using var aes = new AesGcm(k, TagSize);
+                aes.Decrypt(nonce, cipher, tag, plain, sealedBytes.AsSpan(0, HeaderSize));
+            }
+            catch (CryptographicException) { continue; }
+
+            var read = new Dictionary<string, Entry>(StringComparer.Ordinal);
+            try { Parse(plain, read); }
+            catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException or KeyNotFoundException)
+            {
+                why = "unreadable contents: " + e.Message;
+                return false;
+            }
+            finally { CryptographicOperations.ZeroMemory(plain); }
+            if (probeOnly) return true;
+            key = k;
+            sealedBytes.AsSpan(0, HeaderSize).CopyTo(header);
+            entries.Clear();
+            foreach (var kv in read) entries[kv.Key] = kv.Value;
+            openedWith = i;
+            return true;
+        }
+        return false;
     }
 
     public bool HasKey(string k) => k != null && entries.ContainsKey(k);
@@ -127,20 +199,37 @@ public sealed class EncryptedStore
         }
         entries[k] = e;
         reportedMismatch.Remove(k);
-        Write();
+        WriteOrDefer();
     }
 
     public bool DeleteKey(string k)
     {
         if (k == null || !entries.Remove(k)) return false;
-        Write();
+        WriteOrDefer();
         return true;
+    }
+
+    /// <summary>Holds the sealing back until the matching <see cref="EndBatch"/>.</summary>
+    public void BeginBatch() => batchDepth++;
+
+    /// <summary>Ends a batch; the outermost end seals every change made inside it at once.</summary>
+    public void EndBatch()
+    {
+        if (batchDepth == 0) return;
+        if (--batchDepth == 0 && pendingWrite) Write();
+    }
+
+    void WriteOrDefer()
+    {
+        if (batchDepth > 0) { pendingWrite = true; return; }
+        Write();
     }
 
     /// <summary>Removes every value and the store's entry in the preferences.</summary>
     public void DeleteAll()
     {
         entries.Clear();
+        pendingWrite = false;
         prefs.DeleteKey(PreferenceKey);
     }
 
@@ -161,31 +250,7 @@ public sealed class EncryptedStore
         Log.Error($"Save store could not be opened ({why}); a copy of the file is kept at {keptAsidePath ?? "(in memory only)"}; going on with defaults.");
     }
 
-    void Open(byte[] sealedBytes)
-    {
-        var nonce = sealedBytes.AsSpan(HeaderSize, NonceSize);
-        var tag = sealedBytes.AsSpan(HeaderSize + NonceSize, TagSize);
-        var cipher = sealedBytes.AsSpan(HeaderSize + NonceSize + TagSize);
-        var plain = new byte[cipher.Length];
-        try
-        {
-            using var aes = new AesGcm(key, TagSize);
-            aes.Decrypt(nonce, cipher, tag, plain, sealedBytes.AsSpan(0, HeaderSize));
-        }
-        catch (CryptographicException)
-        {
-            Unreadable("wrong password or altered value");
-            return;
-        }
-        try { Parse(plain); }
-        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException)
-        {
-            entries.Clear();
-            Unreadable("unreadable contents: " + e.Message);
-        }
-    }
-
-    void Parse(byte[] plain)
+    static void Parse(byte[] plain, Dictionary<string, Entry> into)
     {
         using var doc = JsonDocument.Parse(plain);
         foreach (var p in doc.RootElement.EnumerateObject())
@@ -207,7 +272,7 @@ public sealed class EncryptedStore
                     break;
                 default: throw new FormatException("unknown type of " + p.Name);
             }
-            entries[p.Name] = e;
+            into[p.Name] = e;
         }
     }
 
@@ -243,6 +308,7 @@ public sealed class EncryptedStore
 
     void Write()
     {
+        pendingWrite = false;
         var plain = SerializeEntries();
         var sealedBytes = new byte[HeaderSize + NonceSize + TagSize + plain.Length];
         header.CopyTo(sealedBytes, 0);

@@ -7,11 +7,18 @@ namespace Kelvarin.Engine;
 /// Plain player preferences: typed int, float and string values by key, kept in one JSON file.
 /// Every change is written at once and atomically (<see cref="AtomicFile"/>), so a killed process loses nothing
 /// already set and never leaves a half-written file. A key holds one type; reading it as another type gives the default.
-/// An unreadable file is copied aside, logged, and the preferences start empty.
+///
+/// The last good copy: after every write has reached the disk, the file as it was before that write is kept as
+/// "prefs.json.bak". A file that cannot be read is copied aside and the preferences come back from that copy
+/// (<see cref="restoredFromBackup"/> tells the game to let the player know); with no readable copy they start empty.
+///
+/// A batch (<see cref="BeginBatch"/> ... <see cref="EndBatch"/>, nestable) holds the changes made inside it back and
+/// writes them as one file at its end, so several values that belong together reach the disk together or not at all.
 /// </summary>
 public sealed class PlayerPrefsStore
 {
     public const string FileName = "prefs.json";
+    public const string BackupSuffix = ".bak";
 
     enum Kind : byte { Int, Float, String }
 
@@ -25,15 +32,22 @@ public sealed class PlayerPrefsStore
 
     readonly Dictionary<string, Value> values = new(StringComparer.Ordinal);
     bool dirty;
+    int batchDepth;
+    // The file's bytes as last read or written: they become the backup once the next write is on the disk.
+    byte[] lastGood;
 
     /// <summary>The preference file; null keeps everything in memory (nothing is written).</summary>
     public readonly string path;
 
-    /// <summary>Test hook: called between writing the temporary file and renaming it over the real one.</summary>
-    internal Action<string> beforeReplace;
+    /// <summary>Test hooks: called between writing a temporary file and renaming it over the real one, and right after
+    /// the rename (the preference file and its backup both pass here).</summary>
+    internal Action<string> beforeReplace, afterReplace;
 
     /// <summary>The copy made of an unreadable file when it was opened, or null.</summary>
     public string keptAsidePath { get; private set; }
+
+    /// <summary>True when the file could not be used and the values came back from the last good copy.</summary>
+    public bool restoredFromBackup { get; private set; }
 
     public PlayerPrefsStore(string path)
     {
@@ -45,6 +59,8 @@ public sealed class PlayerPrefsStore
     public static PlayerPrefsStore InFolder(string dataFolder) => new(Path.Combine(dataFolder, FileName));
 
     public static PlayerPrefsStore InMemory() => new(null);
+
+    public string BackupPath => path == null ? null : path + BackupSuffix;
 
     public int GetInt(string key, int defaultValue = 0) =>
         values.TryGetValue(key, out var v) && v.kind == Kind.Int ? v.i : defaultValue;
@@ -71,23 +87,92 @@ public sealed class PlayerPrefsStore
         Save();
     }
 
-    /// <summary>Writes what a failed write left unsaved; every change already writes itself.</summary>
+    /// <summary>Holds writes back until the matching <see cref="EndBatch"/>.</summary>
+    public void BeginBatch() => batchDepth++;
+
+    /// <summary>Ends a batch; the outermost end writes everything changed inside it as one file.</summary>
+    public void EndBatch()
+    {
+        if (batchDepth == 0) return;
+        if (--batchDepth == 0) Save();
+    }
+
+    public bool inBatch => batchDepth > 0;
+
+    /// <summary>Writes what a failed write left unsaved; every change already writes itself (at the end of its batch).</summary>
     public void Save()
     {
+        if (batchDepth > 0) return;
         if (!dirty || path == null) { dirty = false; return; }
+        byte[] bytes;
         try
         {
-            AtomicFile.WriteAllBytes(path, Serialize(), beforeReplace);
+            bytes = Serialize();
+            AtomicFile.WriteAllBytes(path, bytes, beforeReplace, afterReplace);
             dirty = false;
         }
         catch (Exception e)
         {
             // The value stays in memory and the old file stays whole; the next change or Save tries again.
             Log.Exception(e, "preferences not written to " + path);
+            return;
         }
+        var previous = lastGood;
+        lastGood = bytes;
+        if (previous == null || previous.AsSpan().SequenceEqual(bytes)) return;
+        try { AtomicFile.WriteAllBytes(BackupPath, previous, beforeReplace, afterReplace); }
+        catch (Exception e) { Log.Exception(e, "last good copy of the preferences not written"); }
     }
 
     public IEnumerable<string> Keys => values.Keys;
+
+    /// <summary>The values of the last good copy, read apart (in memory), or null when there is no readable copy.</summary>
+    public PlayerPrefsStore ReadBackup()
+    {
+        if (path == null || !File.Exists(BackupPath)) return null;
+        try
+        {
+            var copy = InMemory();
+            return copy.TryParse(File.ReadAllBytes(BackupPath), out _) ? copy : null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return null; }
+    }
+
+    /// <summary>
+    /// Takes the last good copy in place of the current values (the store inside them could not be opened): the
+    /// current file is copied aside and rewritten from the copy. False when there is no readable copy.
+    /// </summary>
+    public bool RestoreBackup()
+    {
+        if (path == null || !File.Exists(BackupPath)) return false;
+        byte[] bytes;
+        try { bytes = File.ReadAllBytes(BackupPath); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return false; }
+        var parsed = InMemory();
+        if (!parsed.TryParse(bytes, out _)) return false;
+        keptAsidePath ??= AtomicFile.KeepAside(path);
+        values.Clear();
+        foreach (var kv in parsed.values) values[kv.Key] = kv.Value;
+        restoredFromBackup = true;
+        Log.Error($"Preferences in {path} could not be used; restored from the last good copy (the file is kept at {keptAsidePath}).");
+        RewriteFrom(bytes);
+        return true;
+    }
+
+    void RewriteFrom(byte[] bytes)
+    {
+        try
+        {
+            AtomicFile.WriteAllBytes(path, bytes, beforeReplace, afterReplace);
+            lastGood = bytes;
+            dirty = false;
+        }
+        catch (Exception e)
+        {
+            dirty = true;
+            Log.Exception(e, "restored preferences not written to " + path);
+        }
+    }
 
     void Put(string key, Value v)
     {
@@ -123,10 +208,32 @@ public sealed class PlayerPrefsStore
     {
         // A temporary file left by a crash may be incomplete; the real file is the last whole one.
         try { File.Delete(AtomicFile.TempPathOf(path)); } catch (IOException) { } catch (UnauthorizedAccessException) { }
-        if (!File.Exists(path)) return;
+        try { File.Delete(AtomicFile.TempPathOf(BackupPath)); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        if (!File.Exists(path))
+        {
+            // Only a write that failed half-way could have removed the file while its copy stayed.
+            if (File.Exists(BackupPath) && RestoreBackup()) return;
+            return;
+        }
+        byte[] bytes = null;
+        string error;
         try
         {
-            var bytes = File.ReadAllBytes(path);
+            bytes = File.ReadAllBytes(path);
+            if (TryParse(bytes, out error)) { lastGood = bytes; return; }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { error = e.Message; }
+        values.Clear();
+        keptAsidePath = AtomicFile.KeepAside(path);
+        if (RestoreBackup()) return;
+        Log.Error($"Preferences in {path} are unreadable ({error}); a copy is kept at {keptAsidePath}; starting with defaults.");
+    }
+
+    bool TryParse(byte[] bytes, out string error)
+    {
+        var read = new Dictionary<string, Value>(StringComparer.Ordinal);
+        try
+        {
             using var doc = JsonDocument.Parse(bytes);
             if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new FormatException("not a JSON object");
             foreach (var p in doc.RootElement.EnumerateObject())
@@ -144,15 +251,18 @@ public sealed class PlayerPrefsStore
                     }
                 }
                 if (!ok) throw new FormatException("entry " + p.Name + " has no value");
-                values[p.Name] = v;
+                read[p.Name] = v;
             }
         }
-        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException or IOException or DecoderFallbackException)
+        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException or DecoderFallbackException or ArgumentException)
         {
-            values.Clear();
-            keptAsidePath = AtomicFile.KeepAside(path);
-            Log.Error($"Preferences in {path} are unreadable ({e.Message}); a copy is kept at {keptAsidePath}; starting with defaults.");
+            error = e.Message;
+            return false;
         }
+        values.Clear();
+        foreach (var kv in read) values[kv.Key] = kv.Value;
+        error = null;
+        return true;
     }
 }
 

@@ -56,6 +56,7 @@ public sealed class Image : Graphic
 
     readonly TintPaint spritePaint = new();
     SKPath fillPath;
+    SKPathBuilder fillPathBuilder;
     float fillPathAmount = -1; int fillPathOrigin; bool fillPathCw; Rect fillPathRect;
     SKPicture slicedPicture; Sprite slicedFor; int slicedVersion; Vector2 slicedSize;
 
@@ -191,21 +192,23 @@ public sealed class Image : Graphic
                 if (fillPath == null || a != fillPathAmount || fillOrigin != fillPathOrigin || fillClockwise != fillPathCw ||
                     r.x != fillPathRect.x || r.y != fillPathRect.y || r.width != fillPathRect.width || r.height != fillPathRect.height)
                 {
-                    fillPath ??= new SKPath();
-                    fillPath.Reset();
+                    var b = fillPathBuilder ??= new SKPathBuilder();
+                    b.Reset();
                     var cen = r.center;
                     float rad = MathF.Sqrt(r.width * r.width + r.height * r.height);
                     // Angles in y-up local space (counter-clockwise positive): bottom -90, right 0, top 90, left 180.
                     float start = fillOrigin switch { 1 => 0f, 2 => 90f, 3 => 180f, _ => -90f } * Mathf.Deg2Rad;
                     float sweep = 2 * MathF.PI * a * (fillClockwise ? -1 : 1);
                     int steps = Math.Max(2, (int)MathF.Ceiling(72 * a));
-                    fillPath.MoveTo(cen.x, cen.y);
+                    b.MoveTo(cen.x, cen.y);
                     for (int i = 0; i <= steps; i++)
                     {
                         float ang = start + sweep * i / steps;
-                        fillPath.LineTo(cen.x + MathF.Cos(ang) * rad, cen.y + MathF.Sin(ang) * rad);
+                        b.LineTo(cen.x + MathF.Cos(ang) * rad, cen.y + MathF.Sin(ang) * rad);
                     }
-                    fillPath.Close();
+                    b.Close();
+                    fillPath?.Dispose();
+                    fillPath = b.Detach();
                     fillPathAmount = a; fillPathOrigin = fillOrigin; fillPathCw = fillClockwise; fillPathRect = r;
                 }
                 canvas.ClipPath(fillPath, SKClipOperation.Intersect, true);
@@ -215,7 +218,7 @@ public sealed class Image : Graphic
 
     protected internal override void OnDestroy()
     {
-        plainPicture?.Dispose(); spritePaint.Dispose(); fillPath?.Dispose(); slicedPicture?.Dispose();
+        plainPicture?.Dispose(); spritePaint.Dispose(); fillPath?.Dispose(); fillPathBuilder?.Dispose(); slicedPicture?.Dispose();
     }
 }
 

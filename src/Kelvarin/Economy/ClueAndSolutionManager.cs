@@ -272,6 +272,8 @@ public partial class ClueAndSolutionManager : Behaviour
     public void OnSkipLevelClick()
     {
         if (!isGuideDialogOpen) return;
+        // The price and the win it buys (a first completion's flag, count and coins) are one commit.
+        using var batch = SaveManager.Batch();
         int price = solutionPrice;
         if (price > 0)
         {

@@ -35,8 +35,10 @@ public partial class CoinManager : Behaviour
     {
         if (value <= 0) return false;
         int have = GetCoins();
-        SaveManager.Save(SaveManager.COINS, have + value);
-        UpdateCoinText(have, have + value, animate);
+        // The balance stops at the largest int instead of wrapping round to a debt.
+        int now = (int)Math.Min(int.MaxValue, (long)have + value);
+        SaveManager.Save(SaveManager.COINS, now);
+        UpdateCoinText(have, now, animate);
         return true;
     }
 

@@ -149,6 +149,8 @@ public partial class LifeManager : Behaviour
     public void OnPayAndRecoverButtonClick()
     {
         if (!isNoHeartsDialogOpen) return;
+        // The price and the hearts it buys are one commit.
+        using var batch = SaveManager.Batch();
         var analytics = AnalyticsManager.instance;
         if (IsOnEarlyLevels())
         {

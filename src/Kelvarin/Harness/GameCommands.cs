@@ -2,7 +2,18 @@ using Kelvarin.Engine;
 
 namespace Kelvarin;
 
-/// <summary>The play-script commands of the game itself, on top of the engine's input commands.</summary>
+/// <summary>
+/// The play-script commands of the game itself, on top of the engine's (<see cref="PlayScript"/>):
+///   fresh | locale en|fa | level NNN | add coins N | done count N
+///   menu start | open NNN | swipe left|right | pause [home|retry|close]
+///   expect won | expect not won   whether the level started last won: the first level to run after 'level' or
+///                                 'open' (until it is won, a retry or a tapped card takes its place); once won it
+///                                 stays won, after the game moves on to the next level too, until 'level' or 'open'
+///                                 starts another
+///   expect hearts N | expect coins N | expect errors N (wrong answers since 'level')
+///   expect dialog NAME            the dialog on top: the stack's, or Pause while the pause dialog is open above none
+///   expect level NNN | expect menu Main|levelSelection|Levels | expect card NNN done|open|locked
+/// </summary>
 public static class GameCommands
 {
     public static void Register(PlayScript runner, GameSession s)
@@ -16,6 +27,7 @@ public static class GameCommands
             s.SetLocale(code);
         });
         runner.Register("level", c => { c.ExpectArgs(1, 1, "level NNN"); s.StartLevel(c.Arg(0)); });
+        runner.Register("restart", c => { c.ExpectArgs(0, 0, "restart"); s.WaitForAfterWin(); s.Restart(); });
         runner.Register("add coins", c => { c.ExpectArgs(1, 1, "add coins N"); s.world.MakeCurrent(); s.scene.coinManager.AddCoin(c.Int(0), false); });
         runner.Register("add spins", c => { c.ExpectArgs(1, 1, "add spins N"); s.world.MakeCurrent(); for (int i = c.Int(0); i > 0; i--) s.scene.spinWheelManager.AddAvailableSpin(); });
         runner.Register("done count", c =>
@@ -32,7 +44,7 @@ public static class GameCommands
         runner.Register("expect dialog", c =>
         {
             c.ExpectArgs(1, 1, "expect dialog NAME");
-            var top = s.scene.mainMenuManager.dialogState.ToString();
+            var top = TopDialog(s).ToString();
             c.Check(string.Equals(top, c.Arg(0), StringComparison.OrdinalIgnoreCase), $"the dialog on top is {top}");
         });
         runner.Register("expect level", c =>
@@ -48,6 +60,15 @@ public static class GameCommands
     }
 
     static MainMenuManager Menu(GameSession s) => s.scene.mainMenuManager;
+
+    /// <summary>The dialog the player sees on top: the stack's top, or the pause dialog (never pushed) when the
+    /// stack holds nothing above it.</summary>
+    static MainMenuManager.DialogState TopDialog(GameSession s)
+    {
+        var m = Menu(s);
+        var top = m.dialogState;
+        return top == MainMenuManager.DialogState.None && m.IsPauseDialogOpen ? MainMenuManager.DialogState.Pause : top;
+    }
     static LevelSelectorManager Selector(GameSession s) => s.scene.levelSelectorManager;
 
     /// <summary>What a player does in the menu: start, open a level from the carousel, swipe, pause and its buttons.</summary>
@@ -137,6 +158,7 @@ public static class GameCommands
     {
         var menu = Menu(s);
         var sel = Selector(s);
+        s.WaitForAfterWin();
         if (menu.menuState != MainMenuManager.MenuState.levelSelection) throw new PlayScriptException($"the carousel is not shown (menu is {menu.menuState})");
         var card = CardOf(s, number) ?? throw new PlayScriptException($"no card for level {number}");
         int target = sel.items.IndexOf(card);
@@ -154,6 +176,7 @@ public static class GameCommands
             WaitWhileScrolling(s);
         }
         c.Check(sel.GetCurrentNearestItemIndex() == target, $"the carousel did not reach level {number}");
+        s.TrackNextLevel();
         s.host.PressAt(ScreenOf(s, card.gameObject));
         s.host.Release();
         // The level loads over the next frames; a locked card only shakes.

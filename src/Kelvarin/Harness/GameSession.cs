@@ -13,17 +13,22 @@ public sealed class GameSession : IDisposable
     public GameScene scene { get; private set; }
     readonly string dataFolder;
     readonly bool ownsFolder;
+    // An installed game (InFolder): its own device id and settings, so its save opens as the app would open it.
+    readonly bool installed;
     readonly GameOptions options;
     Level startedLevel;
+    // The level started last was won: stays set after the game moves on, until another level is started.
+    bool startedLevelWon;
     int errorsSeen;
     // The language chosen before the scene starts ("en" or "fa"), so the first-run step is skipped; null runs it.
     string chosenLocale;
     readonly GameMarket? market;
 
-    GameSession(string folder, bool ownsFolder, GameOptions options, string chosenLocale = null, GameMarket? market = null)
+    GameSession(string folder, bool ownsFolder, GameOptions options, string chosenLocale = null, GameMarket? market = null, bool installed = false)
     {
         dataFolder = folder;
         this.ownsFolder = ownsFolder;
+        this.installed = installed;
         this.options = options ?? new GameOptions { headless = true };
         this.chosenLocale = chosenLocale;
         this.market = market;
@@ -42,8 +47,12 @@ public sealed class GameSession : IDisposable
 
     static string NewFolder() => Path.Combine(Path.GetTempPath(), "kelvarin-session-" + Guid.NewGuid().ToString("N"));
 
-    /// <summary>A session on an existing data folder (a scripted run of an installed game).</summary>
-    public static GameSession InFolder(string folder, GameOptions options = null) => new(folder, false, options);
+    /// <summary>A session on an existing data folder (a scripted run of an installed game): its device id and settings
+    /// are the install's own, so the game continues where the app left it.</summary>
+    public static GameSession InFolder(string folder, GameOptions options = null) => new(Path.GetFullPath(folder), false, options, installed: true);
+
+    /// <summary>The data folder of this session.</summary>
+    public string DataFolder => dataFolder;
 
     void Build()
     {
@@ -51,7 +60,9 @@ public sealed class GameSession : IDisposable
         w.MakeCurrent();
         Directory.CreateDirectory(dataFolder);
         platform?.online?.Dispose();
-        platform = GamePlatform.InstallForTests(w, dataFolder);
+        platform = installed
+            ? GamePlatform.Install(w, new GamePlatform.Options { dataFolder = dataFolder, testDoubles = true, appSettings = true, args = options.args ?? Array.Empty<string>() })
+            : GamePlatform.InstallForTests(w, dataFolder);
         if (market.HasValue) platform.settings.market = market.Value;
         if (chosenLocale != null)
         {
@@ -60,6 +71,11 @@ public sealed class GameSession : IDisposable
         }
         scene = MainScene.Build(w, platform, options);
         scene.mainLevelManager.ErrorShown += () => errorsSeen++;
+        scene.mainLevelManager.LevelWon += level =>
+        {
+            FollowCurrentLevel();
+            if (level == startedLevel) startedLevelWon = true;
+        };
         host.Step();
     }
 
@@ -72,6 +88,7 @@ public sealed class GameSession : IDisposable
         host.world.Clear();
         Time.timeScale = 1;
         startedLevel = null;
+        startedLevelWon = false;
         errorsSeen = 0;
         Build();
     }
@@ -83,6 +100,7 @@ public sealed class GameSession : IDisposable
         host.world.Clear();
         Time.timeScale = 1;
         startedLevel = null;
+        startedLevelWon = false;
         errorsSeen = 0;
         Build();
     }
@@ -109,10 +127,28 @@ public sealed class GameSession : IDisposable
         return 0;
     }
 
-    /// <summary>Starts a level of the play order by its number through the controller and steps until it runs.</summary>
+    /// <summary>
+    /// Steps while a win is still clapping or the carousel's sequence after a win runs (touch blocker up), so what
+    /// comes next neither cuts a first completion's reward off nor lands under the blocker. At most 30 s of frames.
+    /// </summary>
+    public void WaitForAfterWin()
+    {
+        world.MakeCurrent();
+        var sel = scene.levelSelectorManager;
+        for (int i = 0; i < 1800; i++)
+        {
+            bool busy = controller.isWinClapping || (sel && sel.isActiveAndEnabled && (sel.isAnimatingNextLevel || sel.isScrollAnimating));
+            if (!busy) return;
+            host.Step();
+        }
+    }
+
+    /// <summary>Starts a level of the play order by its number through the controller and steps until it runs
+    /// (after a running win sequence has ended).</summary>
     public Level StartLevel(string number)
     {
         world.MakeCurrent();
+        WaitForAfterWin();
         int index = controller.levels.FindIndex(l => l.levelNumber == number);
         if (index < 0)
         {
@@ -125,12 +161,20 @@ public sealed class GameSession : IDisposable
         // A level is reached through the menu: the main menu gives way to the selector first.
         if (scene.mainMenuManager.menuState == MainMenuManager.MenuState.Main) scene.mainMenuManager.OnStartButtonClick();
         controller.current_level_index = index;
+        TrackNextLevel();
         controller.StartLevel(index, false);
         for (int i = 0; i < 10 && !(controller.currentLevel && controller.currentLevel.isStarted); i++) host.Step();
         if (!(controller.currentLevel && controller.currentLevel.isStarted)) throw new InvalidOperationException($"level {number} did not start");
-        startedLevel = controller.currentLevel;
+        FollowCurrentLevel();
         errorsSeen = 0;
         return startedLevel;
+    }
+
+    /// <summary>The next level to run counts as the one started last (before a level is opened from the carousel).</summary>
+    public void TrackNextLevel()
+    {
+        startedLevel = null;
+        startedLevelWon = false;
     }
 
     /// <summary>Starts a level and hands over the world (the session's temporary folder goes when the process ends).</summary>
@@ -143,17 +187,27 @@ public sealed class GameSession : IDisposable
 
     public T Level<T>() where T : Level => controller.currentLevel as T ?? startedLevel as T;
 
-    /// <summary>The level started last has been won (its win flow began).</summary>
+    /// <summary>
+    /// The level started last has been won (it took the winning answer or its win flow began). The level started last
+    /// is the first to run after <see cref="StartLevel"/> or <see cref="TrackNextLevel"/>, or, until that one is won,
+    /// the level running now (a retry after an error, a card tapped). Once won it stays won, after the game moves on to the next
+    /// level too, until another level is started.
+    /// </summary>
     public bool Won
     {
         get
         {
-            // A level opened from the carousel (or started by itself after a win) counts as the one started last.
-            var cur = controller.currentLevel;
-            if (cur && cur != startedLevel) startedLevel = cur;
-            return startedLevel != null && startedLevel.isFinished;
+            FollowCurrentLevel();
+            return startedLevelWon || (startedLevel != null && startedLevel.isFinished);
         }
     }
+
+    void FollowCurrentLevel()
+    {
+        var cur = controller.currentLevel;
+        if (!startedLevelWon && cur && cur != startedLevel) startedLevel = cur;
+    }
+
     public int Hearts { get { world.MakeCurrent(); return scene.lifeManager.GetHearts(); } }
     public int Coins { get { world.MakeCurrent(); return scene.coinManager.GetCoins(); } }
     /// <summary>Wrong answers that took effect since the level started.</summary>
@@ -170,7 +224,17 @@ public sealed class GameSession : IDisposable
     public void Screenshot(string path, int width = 540, int height = 960)
     {
         world.MakeCurrent();
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
         new SceneRenderer().SavePng(world, path, width, height);
+    }
+
+    /// <summary>Renders the current frame in memory; with a subject (for example the running level's object), also
+    /// measures how much of the frame that object draws.</summary>
+    public FrameReport RenderFrame(int width = 540, int height = 960, GameObject subject = null)
+    {
+        world.MakeCurrent();
+        return FrameReport.Render(world, width, height, subject);
     }
 
     public void Dispose()

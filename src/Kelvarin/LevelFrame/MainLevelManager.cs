@@ -47,6 +47,8 @@ public class MainLevelManager : Behaviour
 
     /// <summary>Raised for each wrong answer that took effect (the display ran).</summary>
     public event Action ErrorShown;
+    /// <summary>Raised when a level is won, with the level, before its win flow runs.</summary>
+    public event Action<Level> LevelWon;
 
     /// <summary>How long the error display stays before its follow-up runs (the length of its animation).</summary>
     public float errorDisplaySeconds = 1.2f;
@@ -201,6 +203,7 @@ public class MainLevelManager : Behaviour
         if (freeCoinManager && freeCoinManager.inGameFreeCoin) freeCoinManager.inGameFreeCoin.SetActive(false);
         if (clueButton) clueButton.SetActive(false);
         if (winHandClap) winHandClap.SetActive(true);
+        LevelWon?.Invoke(currentLevel);
         currentLevel.FinishLevel();
         clueAndSolutionManager?.LevelFinished();
         StopWinRoutines();
@@ -215,9 +218,13 @@ public class MainLevelManager : Behaviour
         else
             yield return new WaitForSeconds(2f);
         if (winHandClap) winHandClap.SetActive(false);
+        handClapRoutine = null;
         if (loadNextLevel) LoadNextLevel();
         else if (reasonTask != null) reasonRoutine = StartCoroutine(reasonTask);
     }
+
+    /// <summary>A won level is still clapping: its first-completion reward is paid when the clap ends.</summary>
+    public bool isWinClapping => handClapRoutine != null;
 
     /// <summary>Ends the win routines of a finished level (a new start, or going home).</summary>
     public void StopWinRoutines()
@@ -233,7 +240,8 @@ public class MainLevelManager : Behaviour
         if (currentLevel)
         {
             firstWin = !SaveManager.Load(SaveManager.LEVEL + currentLevel.levelNumber, false);
-            if (firstWin)
+            // The flag, the count, the spin and the coins of a first win are one commit.
+            if (firstWin) using (SaveManager.Batch())
             {
                 SaveManager.Save(SaveManager.LEVEL + currentLevel.levelNumber, true);
                 int c = SaveManager.Load(SaveManager.LEVEL_DONE_COUNT, 0) + 1;

@@ -5,7 +5,7 @@ namespace Kelvarin;
 
 /// <summary>
 /// How the menu reaches the few levels that use it as part of their puzzle ("067" Home, "092" the menu button,
-/// "098" the about button, "154" coming back to the game): by the method and field names those level managers
+/// "098" the about button, "154" coming back to the game, "163" leaving by Home): by the method and field names those level managers
 /// carry, on the running level instance. A level without the member is left alone, so the menu needs no reference
 /// to those classes and a level that is not built yet is simply not called.
 /// </summary>

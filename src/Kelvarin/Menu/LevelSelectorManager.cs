@@ -118,7 +118,18 @@ public partial class LevelSelectorManager : Behaviour
     public void SetItems(List<LevelSelectorItem> cards)
     {
         items = cards ?? new List<LevelSelectorItem>();
-        if (initialized && isActiveAndEnabled) Initialize();
+        if (!initialized) return;
+        // A new set of cards while the row is hidden (the language changed during a level): the layout is made
+        // again when the row shows, before anything scrolls it.
+        if (isActiveAndEnabled) Initialize();
+        else layoutStale = true;
+    }
+
+    bool layoutStale;
+
+    protected override void OnEnable()
+    {
+        if (layoutStale && initialized) Initialize();
     }
 
     protected override void Start()
@@ -257,6 +268,7 @@ public partial class LevelSelectorManager : Behaviour
         endOfItemsScrollPosition = (spaceBetweenItems + mItemsWidth) * (N - 1);
         start_level = Math.Clamp(start_level, 0, N - 1);
         initialized = true;
+        layoutStale = false;
         ShowItem(mainLevelManager ? mainLevelManager.current_level_index : 0, false);
         RefreshItemsState();
     }
@@ -387,17 +399,22 @@ public partial class LevelSelectorManager : Behaviour
 
         float W = mItemsWidth, S = spaceBetweenItems, m = minScaleDownValue, O_ = O;
         int count = Math.Min(e - b + 1, scaleScratch.Length);
-        float titleAlpha = 0; bool titleFound = false;
         for (int i = 0; i < count; i++)
         {
             int k = b + i;
             float d = MathF.Abs(p - s * k);
             scaleScratch[i] = ScaleAt(d, out linearScratch[i], out valueScratch[i]);
-            if (!titleFound && d < s / 3) { titleAlpha = 1 - 3 * d / s; titleFound = true; }
         }
         int centreCard = LoopIndex(c0);
-        if (centreCard == N - 1 && N > 1) titleAlpha = 0;
-        else if (N == 1) titleAlpha = 1;
+        // The title names the nearest card and stays readable while the row moves; it fades out only on the second
+        // half of the way to the update card, which has no number.
+        float titleAlpha = 1;
+        if (N > 1)
+        {
+            float toUpdateCard = MathF.Abs(p - s * (N - 1));
+            if (infiniteLoop) toUpdateCard = MathF.Min(toUpdateCard, MathF.Abs(p + s));
+            titleAlpha = Mathf.Clamp01(2 * toUpdateCard / s - 1);
+        }
         if (txtLevelTitle) { titleColor.a = titleAlpha; txtLevelTitle.color = titleColor; }
 
         // Hide the cards that left the window.
@@ -505,6 +522,10 @@ public partial class LevelSelectorManager : Behaviour
         switch (levelTitleFormat)
         {
             case LevelTitleFormat.Number:
+                // The card's own level number: with levels left out of the row, a card's place is not its number.
+                var card = items[idx];
+                if (card && int.TryParse(card.levelNumber, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int n))
+                    number = n.ToString(System.Globalization.CultureInfo.InvariantCulture);
                 txtLevelTitle.text = Tr.Pick("Level " + number, "مرحله " + number);
                 break;
             case LevelTitleFormat.NumberAndCount:

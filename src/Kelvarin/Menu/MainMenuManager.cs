@@ -61,12 +61,12 @@ public partial class MainMenuManager : Behaviour, IAnalyticsPlace
     /// <summary>Its two looks: home over the selector, pause during a level.</summary>
     public GameObject navigationHomeIcon, navigationPauseIcon;
 
-    // The maker's pages (settings of the build).
-    public string instagramPage = "https://instagram.com/tarvelo.games";
-    public string instagramAppPage = "instagram://user?username=tarvelo.games";
-    public string telegramChannel = "https://t.me/tarvelo_games";
-    public string websiteAddress = "https://tarvelo.ir";
-    public string googlePlayWebsite = "https://tarvelo.games";
+    // The maker's pages: settings of the build (settings.json), empty unless set there.
+    public string instagramPage = "";
+    public string instagramAppPage = "";
+    public string telegramChannel = "";
+    public string websiteAddress = "";
+    public string googlePlayWebsite = "";
     public string bazaarDeveloperId = "tarvelo";
 
     MenuState shownNavigationState = (MenuState)(-1);
@@ -120,12 +120,24 @@ public partial class MainMenuManager : Behaviour, IAnalyticsPlace
         AnalyticsManager.instance?.SetMarketDimension(inAppMarketManager ? inAppMarketManager.GetGameMarket() : GameMarket.Bazaar);
     }
 
+    /// <summary>The one line that tells the player their save was damaged and came back from its last good copy.</summary>
+    public const string SaveRestoredKey = "ToastMessage_SaveRestored";
+
+    static void ToastSaveRestored()
+    {
+        var text = LocalizationSettings.GetLocalizedString(TarveloAndroidHelper.ToastTable, SaveRestoredKey);
+        var helper = TarveloAndroidHelper.instance;
+        if (helper != null) helper.ToastMessage(text, ToastLength.length_long);
+        else Services.Get<IToastService>()?.Show(text, TarveloAndroidHelper.SecondsOf(ToastLength.length_long));
+    }
+
     /// <summary>The update gift is due when the saved version differs from this one and is one of the versions that had none.</summary>
     public static bool IsUpdateGiftDue(string lastVersion, string currentVersion) =>
         lastVersion != currentVersion && (lastVersion == "1.0" || lastVersion == "1.1" || lastVersion == "1.2");
 
     protected override void Start()
     {
+        if (SaveManager.TakeRestoredNotice()) ToastSaveRestored();
         RefreshSpecialOfferButton();
         if (adManager)
         {
@@ -357,7 +369,8 @@ public partial class MainMenuManager : Behaviour, IAnalyticsPlace
             if (level) LevelHooks.Call(level, "OnHomeButtonClick");
             return;
         }
-        if (number == "163") mainLevelManager.Show_error(Vector2.zero);
+        // Leaving 163 by Home costs a heart; the level takes it and remembers that this opening has paid for leaving.
+        if (number == "163" && level) LevelHooks.Call(level, "OnPauseHomeClick");
         GoBackToLevelSelection();
         adManager?.ShowStandardBannerAd();
         isWatchingAds = ShowInterstitial(false);
@@ -409,21 +422,33 @@ public partial class MainMenuManager : Behaviour, IAnalyticsPlace
 
     public void OnAboutUsInstagramButtonClick(bool isFromAboutUs)
     {
-        TarveloAndroidHelper.instance?.OpenWebPage(instagramPage);
+        if (!OpenMakerPage(instagramPage, "instagramPage")) return;
         AnalyticsManager.instance?.CustomEvent(isFromAboutUs ? "instagram" : "giftCode:instagram");
     }
 
     public void OnAboutUsTelegramButtonClick()
     {
-        TarveloAndroidHelper.instance?.OpenWebPage(telegramChannel);
+        if (!OpenMakerPage(telegramChannel, "telegramChannel")) return;
         AnalyticsManager.instance?.CustomEvent("telegram");
     }
 
     public void OnAboutUsWebsiteButtonClick()
     {
-        var market = Market();
-        TarveloAndroidHelper.instance?.OpenWebPage(market == GameMarket.GooglePlay ? googlePlayWebsite : websiteAddress);
+        bool googlePlay = Market() == GameMarket.GooglePlay;
+        if (!OpenMakerPage(googlePlay ? googlePlayWebsite : websiteAddress, googlePlay ? "googlePlayWebsite" : "websiteAddress")) return;
         AnalyticsManager.instance?.CustomEvent("website");
+    }
+
+    /// <summary>Opens one of the maker's pages; an address left empty in the settings is logged and opens nothing.</summary>
+    bool OpenMakerPage(string address, string setting)
+    {
+        if (string.IsNullOrWhiteSpace(address))
+        {
+            Log.Info($"The setting \"{setting}\" is empty: the button opens nothing.");
+            return false;
+        }
+        TarveloAndroidHelper.instance?.OpenWebPage(address);
+        return true;
     }
 
     public void OnAboutUsOtherAppsButtonClick()

@@ -22,6 +22,12 @@ public static class MenuView
         menu.adManager = s.adManager;
         menu.levelsContainer = s.mainLevelManager.levelsContainer;
         menu.encodePassword = s.platform.settings.encodePassword;
+        var settings = s.platform.settings;
+        menu.instagramPage = settings.instagramPage;
+        menu.instagramAppPage = settings.instagramAppPage;
+        menu.telegramChannel = settings.telegramChannel;
+        menu.websiteAddress = settings.websiteAddress;
+        menu.googlePlayWebsite = settings.googlePlayWebsite;
         menu.inAppMarketManager = s.managers.AddComponent<InAppMarketService>();
         menu.storeManager = new GameObject("InAppMarketManager", s.root.transform).AddComponent<InAppMarketManager>();
         selector.mainMenuManager = menu;
@@ -83,11 +89,14 @@ public static class MenuView
         menu.kelvarinMark = mark;
         var title = Ui.Label("Title", r, GameInfo.Name, "کِلوارین", 150, Palette.PrimaryDark, C, new Vector2(1000, 190), new Vector2(0, 360));
         title.rectTransform.gameObject.AddComponent<TextShadow>();
-        Ui.Label("Subtitle", r, "Tricky brain teasers", "معماهای فکری و بامزه", 56, Palette.InkSoft, C, new Vector2(1000, 90), new Vector2(0, 250), style: FontStyles.Normal);
+        Ui.Label("Subtitle", r, "Tricky brain teasers", "معماهای فکری و بامزه", 56, Palette.InkSoft, C, new Vector2(1000, 90), new Vector2(0, 215), style: FontStyles.Normal);
 
         var play = Ui.Button("StartButton", r, "Play", "بازی", C, new Vector2(560, 190), new Vector2(0, 20), Palette.Accent, menu, nameof(MainMenuManager.OnStartButtonClick), fontSize: 86);
         Pulse(play.gameObject);
-        Ui.Icon("PlayIcon", play.transform, Sprite.Emoji("▶️"), new Vector2(0, 0.5f), 90, new Vector2(80, 0));
+        var playIcon = Ui.Icon("PlayIcon", play.transform, Sprite.Emoji("▶️"), C, 90, Vector2.zero);
+        var playGroup = play.gameObject.AddComponent<IconLabelGroup>();
+        playGroup.icon = playIcon.rectTransform;
+        playGroup.label = play.transform.Find("Label").GetComponent<Text>();
 
         var row = Ui.Rect("Buttons", r, C, new Vector2(600, 150), new Vector2(0, -190)).transform;
         Ui.IconButton("SettingsButton", row, "⚙️", C, 140, new Vector2(-110, 0), Palette.Primary, menu, nameof(MainMenuManager.OnSettingsButtonClick));
@@ -199,6 +208,10 @@ public static class MenuView
         var titlePlate = Ui.Panel("TitlePlate", r, C, new Vector2(560, 150), new Vector2(0, 560), Palette.Primary, 75);
         titlePlate.raycastTarget = false;
         sel.txtLevelTitle = Ui.Label("LevelTitle", titlePlate.transform, null, null, 76, Color.white, C, new Vector2(540, 140), Vector2.zero);
+        // The plate comes and goes with its title (it has none over the update card).
+        var plateAlpha = titlePlate.gameObject.AddComponent<FollowTextAlpha>();
+        plateAlpha.source = sel.txtLevelTitle;
+        plateAlpha.target = titlePlate;
         Ui.Label("Hint", r, "Swipe to pick a level, tap it to play", "بکش تا مرحله را انتخاب کنی، بزن تا بازی کنی",
             44, Palette.InkSoft, C, new Vector2(980, 90), new Vector2(0, -560), style: FontStyles.Normal);
 
@@ -277,8 +290,9 @@ public static class MenuView
         card.levelState = LevelSelectorItem.LevelState.Locked;
         card.face = Ui.Panel("Face", t, C, new Vector2(CardWidth, CardHeight), Vector2.zero, Color.Hex("#E6F0FF"), 64);
         card.face.raycastTarget = false;
-        Ui.Icon("Rocket", t, Sprite.Emoji("🚀"), C, 220, new Vector2(0, 140));
-        Ui.Label("Soon", t, "New levels are on their way!", "مرحله‌های تازه در راه است!", 54, Palette.Ink, C, new Vector2(CardWidth - 70, 200), new Vector2(0, -100));
+        // The rocket, then the message, both above the padlock's badge at the foot of the card.
+        Ui.Icon("Rocket", t, Sprite.Emoji("🚀"), C, 160, new Vector2(0, 195));
+        Ui.Label("Soon", t, "New levels are on their way!", "مرحله‌های تازه در راه است!", 48, Palette.Ink, C, new Vector2(CardWidth - 70, 150), new Vector2(0, 30));
         var lockSign = Sign(t, "Lock", Palette.InkSoft, "🔒");
         card.levelLock = lockSign.AddComponent<Animator>();
         card.levelLock.controller = PadlockController();
@@ -359,11 +373,11 @@ public static class MenuView
         Ui.Label("Text", t, "Made with love by the Tarvelo team. Follow us for news, new levels and gifts!",
             "ساخته‌شده با عشق در گروه تارولو. ما را دنبال کن تا از خبرها، مرحله‌های تازه و هدیه‌ها باخبر شوی!",
             44, Palette.Ink, Ui.Top, new Vector2(740, 200), new Vector2(0, -470), style: FontStyles.Normal);
-        Ui.Button("InstagramButton", t, "Instagram", "اینستاگرام", C, new Vector2(340, 130), new Vector2(-185, -170), Color.Hex("#E1306C"), m, nameof(MainMenuManager.OnAboutUsInstagramButtonClick), true, fontSize: 46);
-        Ui.Button("TelegramButton", t, "Telegram", "تلگرام", C, new Vector2(340, 130), new Vector2(185, -170), Color.Hex("#2AA3DF"), m, nameof(MainMenuManager.OnAboutUsTelegramButtonClick), fontSize: 46);
-        Ui.Button("WebsiteButton", t, "Website", "وب‌سایت", C, new Vector2(340, 130), new Vector2(-185, -320), Palette.Primary, m, nameof(MainMenuManager.OnAboutUsWebsiteButtonClick), fontSize: 46);
-        Ui.Button("OtherAppsButton", t, "Our games", "بازی‌های دیگر", C, new Vector2(340, 130), new Vector2(185, -320), Palette.Success, m, nameof(MainMenuManager.OnAboutUsOtherAppsButtonClick), fontSize: 46);
-        Ui.Button("CloseButton", t, "Close", "بستن", Ui.Bottom, new Vector2(420, 130), new Vector2(0, 100), Palette.Accent, m, nameof(MainMenuManager.OnAboutUsCloseButtonClick), fontSize: 52);
+        Ui.Button("InstagramButton", t, "Instagram", "اینستاگرام", C, new Vector2(340, 130), new Vector2(-185, -150), Color.Hex("#E1306C"), m, nameof(MainMenuManager.OnAboutUsInstagramButtonClick), true, fontSize: 46);
+        Ui.Button("TelegramButton", t, "Telegram", "تلگرام", C, new Vector2(340, 130), new Vector2(185, -150), Color.Hex("#2AA3DF"), m, nameof(MainMenuManager.OnAboutUsTelegramButtonClick), fontSize: 46);
+        Ui.Button("WebsiteButton", t, "Website", "وب‌سایت", C, new Vector2(340, 130), new Vector2(-185, -300), Palette.Primary, m, nameof(MainMenuManager.OnAboutUsWebsiteButtonClick), fontSize: 46);
+        Ui.Button("OtherAppsButton", t, "Our games", "بازی‌های دیگر", C, new Vector2(340, 130), new Vector2(185, -300), Palette.Success, m, nameof(MainMenuManager.OnAboutUsOtherAppsButtonClick), fontSize: 46);
+        Ui.Button("CloseButton", t, "Close", "بستن", Ui.Bottom, new Vector2(420, 130), new Vector2(0, 70), Palette.Accent, m, nameof(MainMenuManager.OnAboutUsCloseButtonClick), fontSize: 52);
         return root;
     }
 
@@ -371,17 +385,46 @@ public static class MenuView
     {
         var card = Dialog(d, "SettingDialog", new Vector2(820, 1000), "Settings", "تنظیمات", null, out var root);
         var t = card.transform;
-        Ui.Label("SoundLabel", t, "Sound", "صدا", 56, Palette.Ink, Ui.Top, new Vector2(360, 110), new Vector2(-170, -260), TextAnchor.MiddleLeft);
-        audio.mainSoundBtnOn = Ui.IconButton("SoundOnButton", t, "🔊", Ui.Top, 140, new Vector2(220, -260), Palette.Success, audio, nameof(AudioManager.OnChangeSoundStateClick)).gameObject;
-        audio.mainSoundBtnOff = Ui.IconButton("SoundOffButton", t, "🔇", Ui.Top, 140, new Vector2(220, -260), Palette.InkSoft, audio, nameof(AudioManager.OnChangeSoundStateClick)).gameObject;
+        // Each row reads from the start of the line: mirrored in Persian.
+        var mirror = card.gameObject.AddComponent<MirrorInPersian>();
+        var soundLabel = Ui.Label("SoundLabel", t, "Sound", "صدا", 56, Palette.Ink, Ui.Top, new Vector2(330, 110), new Vector2(-185, -260), TextAnchor.MiddleLeft);
+        mirror.Add(soundLabel.rectTransform);
+        // The switch says its state: on (green, a speaker) or off (grey, a muted speaker).
+        audio.mainSoundBtnOn = SoundSwitch(t, mirror, "SoundOnButton", "🔊", "On", "روشن", Palette.Success, audio).gameObject;
+        audio.mainSoundBtnOff = SoundSwitch(t, mirror, "SoundOffButton", "🔇", "Off", "خاموش", Palette.InkSoft, audio).gameObject;
         Ui.Label("LanguageLabel", t, "Language", "زبان", 56, Palette.Ink, Ui.Top, new Vector2(700, 110), new Vector2(0, -420));
-        Ui.Button("PersianButton", t, null, null, Ui.Top, new Vector2(320, 140), new Vector2(-175, -560), Palette.Primary, m, nameof(MainMenuManager.OnSettingsLanguageClick), 0, fontSize: 52);
-        Ui.Label("Label", t.Find("PersianButton"), "فارسی", "فارسی", 52, Color.white, C, new Vector2(300, 130), Vector2.zero);
-        Ui.Button("EnglishButton", t, null, null, Ui.Top, new Vector2(320, 140), new Vector2(175, -560), Palette.Primary, m, nameof(MainMenuManager.OnSettingsLanguageClick), 1, fontSize: 52);
-        Ui.Label("Label", t.Find("EnglishButton"), "English", "English", 52, Color.white, C, new Vector2(300, 130), Vector2.zero);
+        var marks = card.gameObject.AddComponent<LanguageChoiceMarks>();
+        LanguageButton(t, mirror, m, "PersianButton", "فارسی", 0, -175, out marks.persianButton, out marks.persianLabel, out marks.persianTick);
+        LanguageButton(t, mirror, m, "EnglishButton", "English", 1, 175, out marks.englishButton, out marks.englishLabel, out marks.englishTick);
         Ui.Button("CloseButton", t, "Done", "تمام", Ui.Bottom, new Vector2(420, 130), new Vector2(0, 100), Palette.Accent, m, nameof(MainMenuManager.OnSettingsDialogClose), fontSize: 52);
         audio.UpdateSoundButtonState(PlayerPrefs.GetInt(AudioManager.SoundKey, 1));
         return root;
+    }
+
+    static Button SoundSwitch(Transform t, MirrorInPersian mirror, string name, string emoji, string en, string fa, Color color, AudioManager audio)
+    {
+        var b = Ui.Button(name, t, en, fa, Ui.Top, new Vector2(310, 130), new Vector2(185, -250), color, audio, nameof(AudioManager.OnChangeSoundStateClick), fontSize: 46);
+        var icon = Ui.Icon("Icon", b.transform, Sprite.Emoji(emoji), C, 70, Vector2.zero);
+        var group = b.gameObject.AddComponent<IconLabelGroup>();
+        group.icon = icon.rectTransform;
+        group.label = b.transform.Find("Label").GetComponent<Text>();
+        group.gap = 16;
+        mirror.Add((RectTransform)b.transform.GetComponent<RectTransform>());
+        return b;
+    }
+
+    static void LanguageButton(Transform t, MirrorInPersian mirror, MainMenuManager m, string name, string text, int localeIndex, float x,
+        out Image face, out Text label, out GameObject tick)
+    {
+        var b = Ui.Button(name, t, null, null, Ui.Top, new Vector2(320, 140), new Vector2(x, -560), Palette.Primary, m, nameof(MainMenuManager.OnSettingsLanguageClick), localeIndex, fontSize: 52);
+        face = (Image)b.targetGraphic;
+        label = Ui.Label("Label", b.transform, text, text, 52, Color.white, C, new Vector2(300, 130), Vector2.zero);
+        // The tick badge on the chosen language's corner.
+        var badge = Ui.Panel("Tick", b.transform, new Vector2(1, 1), new Vector2(56, 56), new Vector2(28, 28), Palette.Success, 28, shadow: false);
+        badge.raycastTarget = false;
+        Ui.Label("Mark", badge.transform, "✓", "✓", 36, Color.white, C, new Vector2(56, 56), Vector2.zero);
+        tick = badge.gameObject;
+        mirror.Add(b.GetComponent<RectTransform>(), flipAlignment: false);
     }
 
     static GameObject BuildUpdateDialog(Transform d, MainMenuManager m)

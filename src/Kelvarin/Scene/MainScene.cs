@@ -20,6 +20,7 @@ public sealed class GameScene
     public AudioManager audioManager;
     public SpinWheelManager spinWheelManager;
     public FriendInvitationManager friendInvitationManager;
+    public NotificationManager notificationManager;
     public TarveloAndroidHelper androidHelper;
     public AnalyticsManager analyticsManager;
     public AdManager adManager;
@@ -74,6 +75,7 @@ public static class MainScene
         s.clueAndSolutionManager = new GameObject("ClueAndSolutionManager", r).AddComponent<ClueAndSolutionManager>();
         s.spinWheelManager = new GameObject("SpinWheelManager", r).AddComponent<SpinWheelManager>();
         s.friendInvitationManager = new GameObject("FriendInvitationManager", r).AddComponent<FriendInvitationManager>();
+        s.notificationManager = new GameObject("NotificationManager", r).AddComponent<NotificationManager>();
         s.adManager = new GameObject("AdManager", r).AddComponent<AdManager>();
         s.adManager.mainMenuManager = s.mainMenuManager;
 
@@ -113,6 +115,7 @@ public static class MainScene
         MenuView.Build(s);
         EconomyView.Build(s);
         SpinWheelView.Build(s);
+        NotificationView.Build(s);
         GiftCodeView.Build(s);
         InvitationView.Build(s);
         LanguageViews.Build(s);

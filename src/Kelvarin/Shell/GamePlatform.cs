@@ -20,6 +20,9 @@ public sealed class GamePlatform
         public bool testDoubles;
         public string deviceId;
         public int? storeIterations;
+        /// <summary>Read settings.json (beside the executable and in the data folder) even with test doubles: a scripted
+        /// run on an installed game needs the install's own password setting.</summary>
+        public bool appSettings;
 
         public static Options FromArgs(string[] args) =>
             new() { dataFolder = DataFolder.Resolve(args, GameInfo.Name), args = args ?? Array.Empty<string>() };
@@ -41,19 +44,24 @@ public sealed class GamePlatform
     public IShareSheet shareSheet = new RecordingShareSheet();
     /// <summary>The web client, the network switch and the embedded web service.</summary>
     public OnlineServices online;
+    /// <summary>Local notifications (the reminders), kept in the data folder.</summary>
+    public FileNotificationScheduler notifications;
 
     public static GamePlatform Install(World world, Options o)
     {
         Directory.CreateDirectory(o.dataFolder);
+        // Writes cut short by a crash or a full disk leave their temporary files; the real files are the last whole ones.
+        AtomicFile.RemoveLeftovers(o.dataFolder);
+        var prefs = PlayerPrefsStore.InFolder(o.dataFolder);
         var p = new GamePlatform
         {
             world = world,
             dataFolder = o.dataFolder,
-            prefs = PlayerPrefsStore.InFolder(o.dataFolder),
+            prefs = prefs,
             save = new SaveManagerState(),
-            deviceId = o.deviceId != null ? new FixedDeviceId(o.deviceId) : new FileDeviceId(o.dataFolder),
+            deviceId = o.deviceId != null ? new FixedDeviceId(o.deviceId) : new FileDeviceId(o.dataFolder, prefs),
             app = new AppInfo(GameInfo.Version, GameInfo.PackageId),
-            settings = GameSettings.From(o.testDoubles ? SettingsFile.Empty() : SettingsFile.ForApp(o.dataFolder), o.args),
+            settings = GameSettings.From(o.testDoubles && !o.appSettings ? SettingsFile.Empty() : SettingsFile.ForApp(o.dataFolder), o.args),
             localization = GameLocales.Create(),
             toasts = new ToastQueue(),
         };
@@ -88,6 +96,8 @@ public sealed class GamePlatform
         s.Set(p.shareSheet);
         s.Set(p.online.client);
         s.Set(p.online.networkSwitch);
+        p.notifications = new FileNotificationScheduler(o.dataFolder, world.clock);
+        s.Set<INotificationScheduler>(p.notifications);
         s.Set(p);
         return p;
     }

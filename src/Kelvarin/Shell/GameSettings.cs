@@ -24,6 +24,10 @@ public sealed class GameSettings
     public string invitationServerHost = "";
     /// <summary>Seconds a web request may take before it counts as failed ("webTimeoutSeconds", 1 to 120).</summary>
     public double webTimeoutSeconds = HttpGameWebClient.DefaultTimeoutSeconds;
+    /// <summary>The maker's pages behind the about-us buttons ("instagramPage", "instagramAppPage", "telegramChannel",
+    /// "websiteAddress" for Bazaar and Myket builds, "googlePlayWebsite" for Google Play builds). Empty by default:
+    /// a button whose address is empty opens nothing.</summary>
+    public string instagramPage = "", instagramAppPage = "", telegramChannel = "", websiteAddress = "", googlePlayWebsite = "";
 
     public static GameSettings From(SettingsFile file, string[] args = null)
     {
@@ -34,6 +38,11 @@ public sealed class GameSettings
             gameServerHost = file.GetString("gameServerHost", "").Trim(),
             invitationServerHost = file.GetString("invitationServerHost", "").Trim(),
             webTimeoutSeconds = Math.Clamp(file.GetNumber("webTimeoutSeconds", HttpGameWebClient.DefaultTimeoutSeconds), 1, 120),
+            instagramPage = file.GetString("instagramPage", "").Trim(),
+            instagramAppPage = file.GetString("instagramAppPage", "").Trim(),
+            telegramChannel = file.GetString("telegramChannel", "").Trim(),
+            websiteAddress = file.GetString("websiteAddress", "").Trim(),
+            googlePlayWebsite = file.GetString("googlePlayWebsite", "").Trim(),
         };
         var market = file.GetString("market", nameof(GameMarket.GooglePlay));
         if (Enum.TryParse<GameMarket>(market, true, out var m) && Enum.IsDefined(m)) s.market = m;

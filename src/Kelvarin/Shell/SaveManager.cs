@@ -13,6 +13,21 @@ namespace Kelvarin;
 /// and then calls <see cref="InitializeSettings"/>. Before that, loads and saves are refused with an error in the log
 /// (a load gives the caller's default, a save writes nothing), so an early access can never bind the store to an empty
 /// password for the run.
+///
+/// Batches: an event that changes several values (a first win's flag, count and coins; a prize and its "given" flag;
+/// a purchase and what it buys) writes them as one commit, so a crash leaves the save before or after the whole event:
+/// <code>
+/// using (SaveManager.Batch())
+/// {
+///     SaveManager.Save(SaveManager.LEVEL + number, true);
+///     SaveManager.Save(SaveManager.LEVEL_DONE_COUNT, count + 1);
+///     coinManager.AddCoin(10, true);      // anything that saves inside joins the batch, plain preferences too
+/// }                                       // one write of the preference file here
+/// </code>
+/// Batches nest (the outermost end writes); loads inside a batch see the values saved in it; leaving the block by an
+/// exception still writes what was saved before it (the game goes on with those values). The file is written
+/// atomically and its previous version is kept as the last good copy; a damaged file or store is restored from that
+/// copy at the next start (<see cref="TakeRestoredNotice"/> tells the menu to say so).
 /// </summary>
 public static class SaveManager
 {
@@ -88,8 +103,50 @@ public static class SaveManager
             Log.Error("Save store: InitializeSettings before the password is set; the store stays closed.");
             return;
         }
-        s.settings = new EncryptedStore(PlayerPrefs.Store, s.encryptionPass, s.iterations);
+        // The password is made from the device id; a save sealed under an id kept in one of its copies still opens.
+        var passwords = new List<string> { s.encryptionPass };
+        var ids = Services.Get<IDeviceId>() as FileDeviceId;
+        var setting = Services.Get<GameSettings>()?.encodePassword;
+        var idOf = new Dictionary<string, string>();
+        if (ids != null && setting != null && BuildEncryptionPass(setting, ids.deviceUniqueIdentifier) == s.encryptionPass)
+            foreach (var id in ids.candidates)
+            {
+                var p = BuildEncryptionPass(setting, id);
+                if (!passwords.Contains(p)) passwords.Add(p);
+                idOf.TryAdd(p, id);
+            }
+        var prefs = PlayerPrefs.Store;
+        s.settings = new EncryptedStore(prefs, passwords, s.iterations);
+        if (s.settings.openedWith > 0)
+        {
+            s.encryptionPass = passwords[s.settings.openedWith];
+            ids?.Adopt(idOf[s.encryptionPass]);
+        }
+        ids?.KeepCopy();
+        s.restoredNotice |= prefs.restoredFromBackup || s.settings.restoredFromBackup;
         s.isSettingsReady = true;
+    }
+
+    /// <summary>
+    /// Begins one commit: every save until the returned scope is disposed (the encrypted store and the plain
+    /// preferences alike) reaches the disk as one atomic write at its end. Use it with <c>using</c>.
+    /// </summary>
+    public static SaveBatch Batch()
+    {
+        var prefs = Services.Get<PlayerPrefsStore>();
+        var store = Ready("Batch", "") ? State.settings : null;
+        prefs?.BeginBatch();
+        store?.BeginBatch();
+        return new SaveBatch(prefs, store);
+    }
+
+    /// <summary>True once after the save had to be restored from its last good copy (the menu tells the player).</summary>
+    public static bool TakeRestoredNotice()
+    {
+        var s = State;
+        bool was = s.restoredNotice;
+        s.restoredNotice = false;
+        return was;
     }
 
     static bool Ready(string operation, string key)
@@ -127,9 +184,17 @@ public static class SaveManager
     public static void DeleteAllSaves()
     {
         var s = State;
-        if (s.settings != null) s.settings.DeleteAll();
-        else PlayerPrefs.DeleteKey(EncryptedStore.PreferenceKey);
-        PlayerPrefs.DeleteAll();
+        var prefs = PlayerPrefs.Store;
+        prefs.BeginBatch();
+        try
+        {
+            if (s.settings != null) s.settings.DeleteAll();
+            else prefs.DeleteKey(EncryptedStore.PreferenceKey);
+            prefs.DeleteAll();
+            // The id stays, and so does its copy beside the (now empty) save.
+            (Services.Get<IDeviceId>() as FileDeviceId)?.KeepCopy();
+        }
+        finally { prefs.EndBatch(); }
     }
 
     public static void RemoveKey(string key)
@@ -159,6 +224,8 @@ public sealed class SaveManagerState
     public int iterations = EncryptedStore.DefaultIterations;
     /// <summary>Loads and saves refused because the password was not set yet.</summary>
     public int earlyAccesses;
+    /// <summary>The save came back from its last good copy and the player has not been told yet.</summary>
+    public bool restoredNotice;
     internal readonly HashSet<string> reportedEarly = new();
 
     static readonly SaveManagerState appState = new();
@@ -170,5 +237,21 @@ public sealed class SaveManagerState
             var w = World.CurrentOrNull;
             return w != null ? w.services.GetOrAdd(() => Services.Get<SaveManagerState>() ?? new SaveManagerState()) : Services.Get<SaveManagerState>() ?? appState;
         }
+    }
+}
+
+/// <summary>One commit of <see cref="SaveManager.Batch"/>: disposing it writes everything saved since it began.</summary>
+public readonly struct SaveBatch : IDisposable
+{
+    readonly PlayerPrefsStore prefs;
+    readonly EncryptedStore store;
+
+    internal SaveBatch(PlayerPrefsStore prefs, EncryptedStore store) { this.prefs = prefs; this.store = store; }
+
+    public void Dispose()
+    {
+        // The store seals its changes into the preferences, which then write the file once.
+        store?.EndBatch();
+        prefs?.EndBatch();
     }
 }

@@ -165,6 +165,6 @@ public class ClueTests
             Assert.NotNull(l.solution);
         }
         foreach (var n in new[] { "001", "002", "003" }) Assert.True(LevelHelpTexts.Has(n));
-        Assert.Equal(LevelHelpTexts.General, LevelHelpTexts.For("150"));
+        Assert.Equal(LevelHelpTexts.General, LevelHelpTexts.For("999")); // no such level
     }
 }

@@ -13,6 +13,7 @@ public class CoinTests
     [InlineData(true, -3, false, 20, false)]
     [InlineData(true, 20, true, 0, false)]
     [InlineData(true, 21, false, 20, true)]
+    [InlineData(false, int.MaxValue, true, int.MaxValue, false)] // stops at the largest balance, never wraps to a debt
     public void AddAndUseCoins(bool spend, int amount, bool accepted, int balance, bool dialog)
     {
         using var s = GameSession.Start();
@@ -21,7 +22,7 @@ public class CoinTests
         bool ok = spend ? coins.UseCoin(amount, false) : coins.AddCoin(amount, false);
         Assert.Equal(accepted, ok);
         Assert.Equal(balance, s.Coins);
-        Assert.Equal(balance.ToString(), coins.txtCoin.text);
+        Assert.Equal(balance.ToString(System.Globalization.CultureInfo.InvariantCulture), coins.txtCoin.text);
         Assert.Equal(dialog, coins.noCoinDialog.isActiveSelf);
         Assert.Equal(dialog ? MainMenuManager.DialogState.NoCoin : MainMenuManager.DialogState.None, s.scene.mainMenuManager.dialogState);
     }

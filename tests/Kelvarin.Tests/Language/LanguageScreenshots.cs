@@ -4,11 +4,10 @@ namespace Kelvarin.Tests.Language;
 
 public class LanguageScreenshots
 {
-    static string Out(string name)
+    static void Drawn(GameSession s, string name)
     {
-        var dir = Path.Combine(Path.GetTempPath(), "kelvarin-shots");
-        Directory.CreateDirectory(dir);
-        return Path.Combine(dir, name);
+        using var frame = s.RenderFrame();
+        Assert.True(frame.Ok, $"{name}: {frame.Describe()}");
     }
 
     [Fact]
@@ -18,10 +17,10 @@ public class LanguageScreenshots
         {
             s.host.Step(2);
             Assert.True(s.host.Find("name:" + LanguageViews.PickerDialogName).activeInHierarchy);
-            s.Screenshot(Out("picker-fa.png"));
+            Drawn(s, "picker-fa");
             s.host.Tap("name:Language en");
             s.host.Step(2);
-            s.Screenshot(Out("picker-en.png"));
+            Drawn(s, "picker-en");
         }
         using (var s = GameSession.Start("en"))
         {
@@ -29,21 +28,21 @@ public class LanguageScreenshots
             s.host.RunSeconds(1.2f);
             s.SetLocale("fa");
             s.host.Step(2);
-            s.Screenshot(Out("level001-fa.png"));
+            Drawn(s, "level001-fa");
             s.SetLocale("en");
             s.host.Step(2);
-            s.Screenshot(Out("level001-en.png"));
+            Drawn(s, "level001-en");
             s.StartLevel("003");
             s.host.RunSeconds(1.2f);
             s.SetLocale("fa");
             s.host.Step(2);
-            s.Screenshot(Out("level003-fa.png"));
+            Drawn(s, "level003-fa");
             var console = s.world.services.Get<Kelvarin.Tools.Console>();
             Log.Warning("A warning for the console");
             Log.Error("An error for the console");
             console.Activate();
             s.host.Step(2);
-            s.Screenshot(Out("console.png"));
+            Drawn(s, "console");
         }
     }
 }

@@ -51,16 +51,4 @@ public class Level001Tests
         Assert.Equal(start, thing.transform.localPosition);
         Assert.True(thing.activeInHierarchy);
     }
-
-    [Fact]
-    public void ScreenshotsInBothLanguages()
-    {
-        using var s = GameSession.Start();
-        s.StartLevel("001");
-        s.host.RunSeconds(1.2f);
-        s.Screenshot("/tmp/level001-en.png");
-        s.SetLocale("fa");
-        s.host.Step(2);
-        s.Screenshot("/tmp/level001-fa.png");
-    }
 }

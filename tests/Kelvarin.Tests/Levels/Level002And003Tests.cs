@@ -87,20 +87,4 @@ public class Level003Tests
         for (int i = 1; i <= 4; i++) if (i != 2) s.host.Drag("name:Thing " + i, "name:BoxArea");
         Assert.True(s.Won);
     }
-
-    [Fact]
-    public void Screenshots()
-    {
-        using var s = GameSession.Start();
-        foreach (var (n, wait) in new[] { ("002", 0.5f), ("003", 1f), ("003_1", 1f), ("03", 1f), ("00", 1.2f) })
-        {
-            foreach (var loc in new[] { "en", "fa" })
-            {
-                s.SetLocale(loc);
-                s.StartLevel(n);
-                s.host.RunSeconds(wait);
-                s.Screenshot($"/tmp/level{n}-{loc}.png");
-            }
-        }
-    }
 }

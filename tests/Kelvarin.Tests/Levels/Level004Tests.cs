@@ -98,17 +98,4 @@ public class Level004Tests
     public void TheGuideOpensOnlyAtItsPairs(int errors, int hearts, bool opens) =>
         Assert.Equal(opens, CryingGirl.GuideOpensAt(errors, hearts));
 
-    [Theory]
-    [InlineData("004")]
-    [InlineData("Z004")]
-    public void Screenshots(string number)
-    {
-        using var s = GameSession.Start();
-        s.StartLevel(number);
-        s.host.RunSeconds(0.7f);
-        s.Screenshot($"/tmp/level{number}-en.png");
-        s.SetLocale("fa");
-        s.host.Step(2);
-        s.Screenshot($"/tmp/level{number}-fa.png");
-    }
 }

@@ -54,17 +54,4 @@ public class Level005Tests
         s.host.Release();
         Assert.False(m.wakedUp);
     }
-
-    [Fact]
-    public void Screenshots()
-    {
-        using var s = GameSession.Start();
-        s.StartLevel("005");
-        s.host.RunSeconds(0.5f);
-        s.Screenshot("/tmp/level005-en.png");
-        s.SetLocale("fa");
-        s.host.Press("name:Nose");
-        s.host.RunSeconds(2f);
-        s.Screenshot("/tmp/level005-fa.png");
-    }
 }

@@ -47,17 +47,4 @@ public class Level006Tests
         s.host.Tap("handler:onConfirmClick");
         Assert.True(s.Won);
     }
-
-    [Fact]
-    public void Screenshots()
-    {
-        using var s = GameSession.Start();
-        s.StartLevel("006");
-        s.host.Tap("handler:onCherryClick");
-        s.host.RunSeconds(0.4f);
-        s.Screenshot("/tmp/level006-en.png");
-        s.SetLocale("fa");
-        s.host.Step(2);
-        s.Screenshot("/tmp/level006-fa.png");
-    }
 }

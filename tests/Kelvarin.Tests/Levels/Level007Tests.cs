@@ -140,18 +140,4 @@ public class Level007Tests
         s.host.PressAt(spot); s.host.Release();
         Assert.Equal(1, m.catchedCount);
     }
-
-    [Fact]
-    public void Screenshots()
-    {
-        using var s = GameSession.Start();
-        var m = (Level_007_manager)s.StartLevel("007");
-        var x = NextMouse(s, m);
-        TapMouse(s, x);
-        s.host.RunSeconds(0.3f);
-        s.Screenshot("/tmp/level007-en.png");
-        s.SetLocale("fa");
-        s.host.Step(2);
-        s.Screenshot("/tmp/level007-fa.png");
-    }
 }

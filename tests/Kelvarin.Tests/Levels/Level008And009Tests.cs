@@ -48,19 +48,4 @@ public class Level008And009Tests
         Assert.True(m.answerBack.activeInHierarchy);
         Assert.Equal(m.selectedStrokColor, m.imgStroke.color);
     }
-
-    [Theory]
-    [InlineData("008")]
-    [InlineData("009")]
-    public void Screenshots(string number)
-    {
-        using var s = GameSession.Start();
-        s.StartLevel(number);
-        s.host.RunSeconds(0.8f);
-        if (number == "009") s.host.Tap("handler:onAnswerClick");
-        s.Screenshot($"/tmp/level{number}-en.png");
-        s.SetLocale("fa");
-        s.host.Step(2);
-        s.Screenshot($"/tmp/level{number}-fa.png");
-    }
 }

@@ -85,17 +85,4 @@ public class Level010Tests
         s.host.RunSeconds(3.5f);
         foreach (var c in m.coinsTransforms) Assert.False(c.gameObject.activeInHierarchy);
     }
-
-    [Fact]
-    public void Screenshots()
-    {
-        using var s = GameSession.Start();
-        s.StartLevel("010");
-        Scratch(s, 2);
-        s.Screenshot("/tmp/level010-en.png");
-        s.SetLocale("fa");
-        Scratch(s, 2);
-        s.host.Step(2);
-        s.Screenshot("/tmp/level010-fa.png");
-    }
 }

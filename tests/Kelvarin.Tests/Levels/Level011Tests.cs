@@ -91,16 +91,4 @@ public class Level011Tests
         Assert.Equal(-0.55f, m.cat.transform.localPosition.x, 3);
     }
 
-
-    [Fact]
-    public void ScreenshotsInBothLanguages()
-    {
-        var (s, _) = Start();
-        using var __ = s;
-        s.Screenshot("/tmp/level011-en.png");
-        s.SetLocale("fa");
-        Spread(s, 2.7f);
-        s.host.Step(2);
-        s.Screenshot("/tmp/level011-fa.png");
-    }
 }

@@ -106,18 +106,4 @@ public class Level012Tests
         Assert.False(m.droped);
     }
 
-
-    [Fact]
-    public void ScreenshotsInBothLanguages()
-    {
-        var (s, m) = Start();
-        using var _ = s;
-        s.host.Tilt(new Vector3(0, 0.6f, 0));
-        s.Screenshot("/tmp/level012-en.png");
-        s.SetLocale("fa");
-        s.host.Tilt(UpsideDown);
-        s.host.RunSeconds(0.3f);
-        s.host.Shake(0.3f);
-        s.Screenshot("/tmp/level012-fa.png");
-    }
 }

@@ -71,7 +71,6 @@ public class Level013Tests
         TapCoins(s);
         TapNumber(s, -4);
         Assert.Equal("۹۵۲۰ , ۳۱۰۲ , ۲۰ , -۴", m.txtNumbersOrder.text);
-        s.Screenshot("/tmp/level013-fa.png");
     }
 
     [Fact]
@@ -91,13 +90,4 @@ public class Level013Tests
         Assert.Equal(0, s.Errors);
     }
 
-
-    [Fact]
-    public void ScreenshotInEnglish()
-    {
-        var (s, _) = Start(20);
-        using var __ = s;
-        TapNumber(s, 9520);
-        s.Screenshot("/tmp/level013-en.png");
-    }
 }

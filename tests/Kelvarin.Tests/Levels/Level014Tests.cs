@@ -59,15 +59,4 @@ public class Level014Tests
         Assert.Equal(0, s.Errors);
     }
 
-
-    [Fact]
-    public void ScreenshotsInBothLanguages()
-    {
-        var (s, _) = Start();
-        using var __ = s;
-        s.Screenshot("/tmp/level014-en.png");
-        s.SetLocale("fa");
-        s.host.Step(2);
-        s.Screenshot("/tmp/level014-fa.png");
-    }
 }

@@ -63,16 +63,4 @@ public class Level015Tests
         Assert.Equal(degrees, m.flames[0].transform.localEulerAngles.z, 1);
     }
 
-
-    [Fact]
-    public void ScreenshotsInBothLanguages()
-    {
-        var (s, _) = Start();
-        using var __ = s;
-        s.Screenshot("/tmp/level015-en.png");
-        s.SetLocale("fa");
-        Light(s, 1);
-        s.host.Tilt(new Vector3(0.4f, -0.9f, 0));
-        s.Screenshot("/tmp/level015-fa.png");
-    }
 }

@@ -37,18 +37,6 @@ public class Level016Tests
         Assert.All(m.buttons, b => Assert.True(b.interactable));
     }
 
-
-    [Fact]
-    public void ScreenshotsInBothLanguages()
-    {
-        using var s = GameSession.Start();
-        s.StartLevel("016");
-        s.host.RunSeconds(0.3f);
-        s.Screenshot("/tmp/level016-en.png");
-        s.SetLocale("fa");
-        s.host.Step();
-        s.Screenshot("/tmp/level016-fa.png");
-    }
 }
 
 public class Level019Tests
@@ -79,16 +67,4 @@ public class Level019Tests
         Assert.False(s.Won);
     }
 
-
-    [Fact]
-    public void ScreenshotsInBothLanguages()
-    {
-        using var s = GameSession.Start();
-        s.StartLevel("019");
-        s.host.Step();
-        s.Screenshot("/tmp/level019-en.png");
-        s.SetLocale("fa");
-        s.host.Step();
-        s.Screenshot("/tmp/level019-fa.png");
-    }
 }

@@ -83,17 +83,4 @@ public class Level017Tests
         Assert.False(m.isTouch2Down);
     }
 
-
-    [Fact]
-    public void ScreenshotsInBothLanguages()
-    {
-        var (s, _) = Start();
-        using var __ = s;
-        s.host.FingerDown(0, "name:MotherHand");
-        s.host.FingerMove(0, At(MX, Top));
-        s.Screenshot("/tmp/level017-en.png");
-        s.SetLocale("fa");
-        s.host.Step();
-        s.Screenshot("/tmp/level017-fa.png");
-    }
 }

@@ -80,16 +80,4 @@ public class Level018Tests
         Assert.False(m.switchIsOn[0]);
     }
 
-
-    [Fact]
-    public void ScreenshotsInBothLanguages()
-    {
-        var (s, _) = Start();
-        using var __ = s;
-        Flip(s, 0);
-        s.Screenshot("/tmp/level018-en.png");
-        s.SetLocale("fa");
-        s.host.Step();
-        s.Screenshot("/tmp/level018-fa.png");
-    }
 }

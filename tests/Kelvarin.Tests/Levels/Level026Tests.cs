@@ -97,17 +97,4 @@ public class Level026Tests
         Assert.False(m.balloons[4].isBursted);
         Assert.Equal(0, s.Errors);
     }
-
-    [Fact]
-    public void ScreenshotsInBothLanguages()
-    {
-        var (s, _) = Start();
-        using var __ = s;
-        s.host.Press("name:Balloon 4");
-        s.host.MoveTo(s.host.WorldToScreen(new Vector2(1.0f, -0.5f)));
-        s.Screenshot("/tmp/level026-en.png");
-        s.SetLocale("fa");
-        s.host.Step();
-        s.Screenshot("/tmp/level026-fa.png");
-    }
 }

@@ -78,16 +78,4 @@ public class Level027Tests
         foreach (var b in m.matches) Assert.True(b.interactable);
         Assert.Equal(0, s.Errors);
     }
-
-    [Fact]
-    public void ScreenshotsInBothLanguages()
-    {
-        using var s = GameSession.Start();
-        s.StartLevel("027");
-        Take(s, 0, 3, 9);
-        s.Screenshot("/tmp/level027-en.png");
-        s.SetLocale("fa");
-        s.host.Step();
-        s.Screenshot("/tmp/level027-fa.png");
-    }
 }

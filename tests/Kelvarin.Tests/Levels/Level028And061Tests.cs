@@ -79,18 +79,4 @@ public class Level028And061Tests
         Assert.Equal("909", m.answer);
         Assert.Equal(0, s.Errors);
     }
-
-    [Theory]
-    [InlineData("028")]
-    [InlineData("061")]
-    public void ScreenshotsInBothLanguages(string level)
-    {
-        using var s = GameSession.Start();
-        s.StartLevel(level);
-        Type(s, "90");
-        s.Screenshot($"/tmp/level{level}-en.png");
-        s.SetLocale("fa");
-        s.host.Step();
-        s.Screenshot($"/tmp/level{level}-fa.png");
-    }
 }

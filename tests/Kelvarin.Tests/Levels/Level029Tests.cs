@@ -83,17 +83,4 @@ public class Level029Tests
         s.host.RunSeconds(0.5f);
         Assert.True(s.Won);
     }
-
-    [Fact]
-    public void ScreenshotsInBothLanguages()
-    {
-        var (s, _, _) = Start();
-        using var __ = s;
-        s.Screenshot("/tmp/level029-en.png");
-        s.SetLocale("fa");
-        s.host.Step(2);
-        s.host.Press("name:Mark");
-        s.host.Move("name:Note");
-        s.Screenshot("/tmp/level029-fa.png");
-    }
 }

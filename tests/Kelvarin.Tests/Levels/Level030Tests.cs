@@ -54,17 +54,4 @@ public class Level030Tests
         Assert.Equal(0, s.Errors);
         Assert.False(m.black.activeInHierarchy);
     }
-
-    [Fact]
-    public void ScreenshotsInBothLanguages()
-    {
-        using var s = GameSession.Start();
-        s.StartLevel("030");
-        s.host.Step();
-        s.Screenshot("/tmp/level030-en.png");
-        s.SetLocale("fa");
-        s.host.Tilt(new Vector3(-0.5f, -0.85f, 0));
-        s.host.Step();
-        s.Screenshot("/tmp/level030-fa.png");
-    }
 }

@@ -129,18 +129,4 @@ public class Level031Tests
         s.host.Tap("handler:onConfirmButtonClick");
         Assert.True(s.Won);
     }
-
-    [Fact]
-    public void ScreenshotsInBothLanguages()
-    {
-        var (s, _, _) = Start();
-        using var __ = s;
-        s.Screenshot(Path.Combine(Path.GetTempPath(), "level031-en.png"));
-        s.SetLocale("fa");
-        Spread(s, 0, -1.6f);
-        s.host.RunSeconds(0.4f);
-        s.Screenshot(Path.Combine(Path.GetTempPath(), "level031-fa-open.png"));
-        s.host.RunSeconds(1.2f);
-        s.Screenshot(Path.Combine(Path.GetTempPath(), "level031-fa.png"));
-    }
 }

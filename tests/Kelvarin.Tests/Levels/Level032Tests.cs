@@ -86,17 +86,15 @@ public class Level032Tests
     }
 
     [Fact]
-    public void ScreenshotsInBothLanguagesAndThePersianDecimalPoint()
+    public void ThePersianDecimalPointIsShownAfterTheSwitch()
     {
         var (s, m) = Start();
         using var __ = s;
         Type(s, "7×");
-        s.Screenshot(Path.Combine(Path.GetTempPath(), "level032-en.png"));
         s.SetLocale("fa");
         Type(s, "0.5");
         Assert.Equal("7×0.5", m.answer);
         Assert.Equal("7×0٫5", m.txtAnswer.text);
         s.host.Step(2);
-        s.Screenshot(Path.Combine(Path.GetTempPath(), "level032-fa.png"));
     }
 }

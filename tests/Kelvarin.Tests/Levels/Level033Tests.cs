@@ -59,19 +59,4 @@ public class Level033Tests
         Assert.False(s.Won);
         Assert.Equal(0, s.Errors);
     }
-
-    [Fact]
-    public void ScreenshotsInBothLanguages()
-    {
-        var (s, _) = Start();
-        using var __ = s;
-        s.host.RunSeconds(0.5f);
-        s.Screenshot(Path.Combine(Path.GetTempPath(), "level033-en.png"));
-        s.SetLocale("fa");
-        for (int i = 0; i < 5; i++) s.host.Tap(Button);
-        s.Screenshot(Path.Combine(Path.GetTempPath(), "level033-fa.png"));
-        for (int i = 0; i < 8; i++) s.host.Tap(Button);
-        s.host.RunSeconds(3.5f);
-        s.Screenshot(Path.Combine(Path.GetTempPath(), "level033-fa-reason.png"));
-    }
 }

@@ -51,18 +51,4 @@ public class Level034Tests
         Assert.Equal(answer, m.answer);
         Assert.Equal(answer.ToString(), m.txtAnswer.text);
     }
-
-    [Fact]
-    public void ScreenshotsInBothLanguages()
-    {
-        var (s, _) = Start();
-        using var __ = s;
-        s.host.RunSeconds(0.3f);
-        s.Screenshot(Path.Combine(Path.GetTempPath(), "level034-en-hanging.png"));
-        s.host.RunSeconds(3f);
-        s.Screenshot(Path.Combine(Path.GetTempPath(), "level034-en.png"));
-        s.SetLocale("fa");
-        s.host.Step(2);
-        s.Screenshot(Path.Combine(Path.GetTempPath(), "level034-fa.png"));
-    }
 }

@@ -84,16 +84,4 @@ public class Level035Tests
         Assert.False(m.boxOpenDoors[0].activeInHierarchy);
         Assert.False(m.boxOpenDoors[2].activeInHierarchy);
     }
-
-    [Fact]
-    public void ScreenshotsInBothLanguages()
-    {
-        var (s, _) = Start();
-        using var __ = s;
-        s.Screenshot(Path.Combine(Path.GetTempPath(), "level035-en.png"));
-        s.SetLocale("fa");
-        s.host.Tap(Box(1));
-        s.host.RunSeconds(0.6f);
-        s.Screenshot(Path.Combine(Path.GetTempPath(), "level035-fa.png"));
-    }
 }

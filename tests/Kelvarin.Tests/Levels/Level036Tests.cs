@@ -63,16 +63,4 @@ public class Level036Tests
         Assert.Equal(2, s.Hearts);
         Assert.True(m.noGuessing.activeInHierarchy);
     }
-
-    [Fact]
-    public void ScreenshotsInBothLanguages()
-    {
-        var (s, _) = Start();
-        using var __ = s;
-        s.Screenshot(Path.Combine(Path.GetTempPath(), "level036-en.png"));
-        s.SetLocale("fa");
-        s.host.Tilt(TopDown(0.75f));
-        s.host.Step(2);
-        s.Screenshot(Path.Combine(Path.GetTempPath(), "level036-fa.png"));
-    }
 }

@@ -70,16 +70,4 @@ public class Level037Tests
         Assert.Equal(expectedX, d.transform.localPosition.x, 3);
         Assert.Equal(y, d.transform.localPosition.y, 3);
     }
-
-    [Fact]
-    public void ScreenshotsInBothLanguages()
-    {
-        var (s, _, _) = Start();
-        using var __ = s;
-        s.Screenshot("/tmp/level037-en.png");
-        s.SetLocale("fa");
-        s.host.DragBy("name:Door", new Vector2(-1.6f, 0));
-        s.host.Step(2);
-        s.Screenshot("/tmp/level037-fa.png");
-    }
 }

@@ -86,20 +86,4 @@ public class Level039Tests
         s.host.FingerMove(1, At(1.8f, Y));  // 1.7 wider: open
         Assert.True(m.isCurtainOpen);
     }
-
-    [Fact]
-    public void ScreenshotsInBothLanguages()
-    {
-        var (s, _) = Start();
-        using var __ = s;
-        s.Screenshot("/tmp/level039-en.png");
-        s.SetLocale("fa");
-        s.host.FingerDown(0, At(-0.5f, Y));
-        s.host.FingerDown(1, At(0.5f, Y));
-        s.host.FingerMove(1, At(1.3f, Y));
-        s.host.Step(2);
-        s.Screenshot("/tmp/level039-fa.png");
-        Spread(s, 2.2f, Y);
-        s.Screenshot("/tmp/level039-open.png");
-    }
 }

@@ -92,18 +92,4 @@ public class Level040Tests
         Assert.Equal(Level040Template.OpenValueHeight / 2, m.openedValue, 3);
         Assert.Equal(Level040Template.OpenValueHeight / 2, Sunk(m), 3);
     }
-
-    [Fact]
-    public void ScreenshotsInBothLanguages()
-    {
-        var (s, m) = Start();
-        using var _ = s;
-        s.Screenshot("/tmp/level040-en.png");
-        s.SetLocale("fa");
-        s.host.Step(2);
-        s.Screenshot("/tmp/level040-fa.png");
-        Swipe(s, -1.3f, 1.2f);
-        s.host.RunSeconds(0.8f);
-        s.Screenshot("/tmp/level040-dark.png");
-    }
 }

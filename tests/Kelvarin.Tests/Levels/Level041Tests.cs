@@ -35,16 +35,4 @@ public class Level041Tests
         Assert.Equal(o.transform.position.y, marker.y, 3);
         Assert.False(s.Won);
     }
-
-    [Fact]
-    public void ScreenshotsInBothLanguages()
-    {
-        using var s = GameSession.Start();
-        s.StartLevel("041");
-        s.host.RunSeconds(1f);
-        s.Screenshot("/tmp/level041-en.png");
-        s.SetLocale("fa");
-        s.host.Step(2);
-        s.Screenshot("/tmp/level041-fa.png");
-    }
 }

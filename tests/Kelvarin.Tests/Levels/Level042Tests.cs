@@ -64,21 +64,4 @@ public class Level042Tests
         s.host.RunSeconds(1.5f);
         Assert.False(s.Won);
     }
-
-    [Fact]
-    public void ScreenshotsInBothLanguages()
-    {
-        var (s, m) = Start();
-        using var _ = s;
-        s.host.Tap("name:TitleKey");
-        s.host.RunSeconds(0.5f);
-        s.Screenshot("/tmp/level042-en.png");
-        s.SetLocale("fa");
-        s.host.Tilt(LeaningDown);
-        s.host.Step(2);
-        s.Screenshot("/tmp/level042-fa.png");
-        s.host.Tap(At(Level042Template.KeySpot));
-        s.host.RunSeconds(0.9f);
-        s.Screenshot("/tmp/level042-key.png");
-    }
 }

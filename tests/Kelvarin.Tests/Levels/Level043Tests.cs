@@ -66,17 +66,4 @@ public class Level043Tests
         Assert.True(m.titleCountAnimator.gameObject.activeInHierarchy);
         Assert.Equal("1", m.txtTitleCount.text);
     }
-
-    [Fact]
-    public void ScreenshotsInBothLanguages()
-    {
-        var (s, _) = Start();
-        using var __ = s;
-        TapTimes(s, Button, 4);
-        s.Screenshot("/tmp/level043-en.png");
-        s.SetLocale("fa");
-        TapTimes(s, Title, 2);
-        s.host.Step(2);
-        s.Screenshot("/tmp/level043-fa.png");
-    }
 }

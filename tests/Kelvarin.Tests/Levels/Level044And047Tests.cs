@@ -41,18 +41,4 @@ public class Level044And047Tests
         s.host.RunSeconds(2.5f);
         Assert.True(m.reason.activeInHierarchy);
     }
-
-    [Theory]
-    [InlineData("044")]
-    [InlineData("047")]
-    public void ScreenshotsInBothLanguages(string level)
-    {
-        using var s = GameSession.Start();
-        s.StartLevel(level);
-        s.host.RunSeconds(0.8f);
-        s.Screenshot($"/tmp/level{level}-en.png");
-        s.SetLocale("fa");
-        s.host.Step(2);
-        s.Screenshot($"/tmp/level{level}-fa.png");
-    }
 }

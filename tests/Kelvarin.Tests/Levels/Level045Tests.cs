@@ -94,17 +94,4 @@ public class Level045Tests
         Assert.False(m.isTouchDown);
         Assert.False(s.Won);
     }
-
-    [Fact]
-    public void ScreenshotsInBothLanguages()
-    {
-        var (s, _) = Start();
-        using var __ = s;
-        s.host.RunSeconds(2f);
-        s.Screenshot("/tmp/level045-en.png");
-        s.SetLocale("fa");
-        s.host.Press(Smoke);
-        s.host.RunSeconds(1.2f);
-        s.Screenshot("/tmp/level045-fa.png");
-    }
 }

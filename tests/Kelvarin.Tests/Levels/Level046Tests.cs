@@ -141,17 +141,4 @@ public class Level046Tests
         s.host.Release();
         Assert.Equal(0, s.Errors);
     }
-
-    [Fact]
-    public void ScreenshotsInBothLanguages()
-    {
-        var (s, _, _) = Start();
-        using var __ = s;
-        s.Screenshot("/tmp/level046-en.png");
-        s.SetLocale("fa");
-        MakeSmall(s);
-        s.host.Tilt(new Vector3(0, 0.7f, -0.7f));
-        s.host.Step(2);
-        s.Screenshot("/tmp/level046-fa.png");
-    }
 }

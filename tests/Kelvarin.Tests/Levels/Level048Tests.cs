@@ -116,17 +116,4 @@ public class Level048Tests
         s.host.RunSeconds(1.2f);
         Assert.False(s.Won);
     }
-
-    [Fact]
-    public void ScreenshotsInBothLanguages()
-    {
-        var (s, _) = Start();
-        using var __ = s;
-        s.host.FingerDown(0, Mark);
-        s.Screenshot("/tmp/level048-en.png");
-        s.host.FingerUp(0);
-        s.SetLocale("fa");
-        s.host.Step(2);
-        s.Screenshot("/tmp/level048-fa.png");
-    }
 }

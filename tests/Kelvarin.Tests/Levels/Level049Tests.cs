@@ -111,15 +111,4 @@ public class Level049Tests
         s.SetLocale("en");
         Assert.Equal("24", m.txtValue.text);
     }
-
-    [Theory]
-    [InlineData("en")]
-    [InlineData("fa")]
-    public void Screenshot(string locale)
-    {
-        var (s, _) = Start(locale);
-        using var __ = s;
-        Pay(s, 10, 2);
-        s.Screenshot($"/tmp/level049-{locale}.png");
-    }
 }

@@ -16,15 +16,4 @@ public class Level050Tests
         s.host.RunSeconds(2.5f);
         Assert.True(m.reason.activeInHierarchy);
     }
-
-    [Theory]
-    [InlineData("en")]
-    [InlineData("fa")]
-    public void Screenshot(string locale)
-    {
-        using var s = GameSession.Start(locale);
-        s.StartLevel("050");
-        s.host.RunSeconds(0.3f);
-        s.Screenshot($"/tmp/level050-{locale}.png");
-    }
 }

@@ -52,14 +52,4 @@ public class Level051Tests
         Assert.False(s.Won);
         Assert.Equal(0, s.Errors);
     }
-
-    [Theory]
-    [InlineData("en")]
-    [InlineData("fa")]
-    public void Screenshot(string locale)
-    {
-        var (s, _) = Start(locale);
-        using var __ = s;
-        s.Screenshot($"/tmp/level051-{locale}.png");
-    }
 }

@@ -134,15 +134,4 @@ public class Level052Tests
         Assert.Equal(0, again.moveCnt);
         Assert.Equal(0, s.Errors);
     }
-
-    [Theory]
-    [InlineData("en")]
-    [InlineData("fa")]
-    public void Screenshot(string locale)
-    {
-        using var s = GameSession.Start(locale);
-        s.StartLevel("052");
-        s.host.RunSeconds(0.5f);
-        s.Screenshot($"/tmp/level052-{locale}.png");
-    }
 }

@@ -84,16 +84,4 @@ public class Level053Tests
         Option(s, 2);
         Assert.True(s.Won);
     }
-
-    [Theory]
-    [InlineData("en")]
-    [InlineData("fa")]
-    public void Screenshot(string locale)
-    {
-        var (s, _) = Start(locale);
-        using var __ = s;
-        s.host.Hold("name:Lamp", 2.05f);
-        s.host.RunSeconds(0.5f);
-        s.Screenshot($"/tmp/level053-{locale}.png");
-    }
 }

@@ -109,19 +109,4 @@ public class Level054Tests
         Assert.True(box.isMatchInNormalMode);
         Assert.False(box.isInTrigger);
     }
-
-    [Fact]
-    public void ScreenshotsInBothLanguages()
-    {
-        var (s, _, _) = Start();
-        using var __ = s;
-        s.Screenshot("/tmp/level054-en.png");
-        s.SetLocale("fa");
-        PressMatch(s);
-        OntoTheBox(s);
-        RubTo(s, -0.65f);
-        RubTo(s, 0.65f);
-        MoveTo(s, 1.2f, -1.2f);
-        s.Screenshot("/tmp/level054-fa.png");
-    }
 }

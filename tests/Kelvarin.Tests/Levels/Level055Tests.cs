@@ -71,16 +71,4 @@ public class Level055Tests
         Assert.Equal(1, s.Errors);
         Assert.Equal(new Vector3(Level055Template.GlyphX[4], Level055Template.Y, 0), s.host.Find("name:Digit 4 g").transform.localPosition);
     }
-
-    [Fact]
-    public void ScreenshotsInBothLanguages()
-    {
-        var (s, _, _) = Start();
-        using var __ = s;
-        s.Screenshot("/tmp/level055-en.png");
-        s.SetLocale("fa");
-        s.host.Press(Plus);
-        s.host.MoveTo(s.host.WorldToScreen(new Vector2(-1.3f, -1.4f)));
-        s.Screenshot("/tmp/level055-fa.png");
-    }
 }

@@ -38,16 +38,4 @@ public class Level056Tests
         s.host.Click("handler:OnConfirmButtonClick");
         Assert.True(s.Won);
     }
-
-    [Fact]
-    public void ScreenshotsInBothLanguages()
-    {
-        using var s = GameSession.Start();
-        s.StartLevel("056");
-        s.host.Step();
-        s.Screenshot("/tmp/level056-en.png");
-        s.SetLocale("fa");
-        Add(s, 3);
-        s.Screenshot("/tmp/level056-fa.png");
-    }
 }

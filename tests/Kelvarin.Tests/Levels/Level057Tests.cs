@@ -67,15 +67,4 @@ public class Level057Tests
         Assert.Equal(2, s.Errors);
         Assert.False(m.isFinished);
     }
-
-    [Fact]
-    public void ScreenshotsInBothLanguages()
-    {
-        var (s, _) = Start();
-        using var __ = s;
-        s.Screenshot("/tmp/level057-en.png");
-        s.SetLocale("fa");
-        s.host.Step();
-        s.Screenshot("/tmp/level057-fa.png");
-    }
 }

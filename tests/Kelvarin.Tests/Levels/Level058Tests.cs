@@ -70,15 +70,4 @@ public class Level058Tests
         Assert.Equal(3, s.Hearts);
         Assert.False(s.Won);
     }
-
-    [Fact]
-    public void ScreenshotsInBothLanguages()
-    {
-        var (s, _) = Start();
-        using var __ = s;
-        s.Screenshot("/tmp/level058-en.png");
-        s.SetLocale("fa");
-        s.host.Tap("name:TitleElephant");
-        s.Screenshot("/tmp/level058-fa.png");
-    }
 }

@@ -63,15 +63,4 @@ public class Level059Tests
         Assert.Equal(0, s.Errors);
         Assert.False(m.isElephantHiden);
     }
-
-    [Fact]
-    public void ScreenshotsInBothLanguages()
-    {
-        var (s, _) = Start();
-        using var __ = s;
-        s.Screenshot("/tmp/level059-en.png");
-        s.SetLocale("fa");
-        s.host.Step();
-        s.Screenshot("/tmp/level059-fa.png");
-    }
 }

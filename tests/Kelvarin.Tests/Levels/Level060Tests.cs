@@ -82,19 +82,4 @@ public class Level060Tests
         Assert.False(m.isEggCracked);
         Assert.Equal(0, s.Errors);
     }
-
-    [Fact]
-    public void ScreenshotsInBothLanguages()
-    {
-        var (s, _, _, _) = Start();
-        using var __ = s;
-        s.host.FingerDown(0, "name:WhiteEgg");
-        s.host.FingerMove(0, At(-1.0f, -0.2f));
-        s.Screenshot("/tmp/level060-en.png");
-        s.SetLocale("fa");
-        s.host.FingerDown(1, "name:BrownEgg");
-        s.host.FingerMove(1, At(0.3f, -0.3f));
-        s.host.Step();
-        s.Screenshot("/tmp/level060-fa.png");
-    }
 }

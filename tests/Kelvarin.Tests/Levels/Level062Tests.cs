@@ -71,18 +71,4 @@ public class Level062Tests
         s.host.Step();
         Assert.True(m.skeletonAnimator.IsInState("normal"));
     }
-
-    [Fact]
-    public void ScreenshotsInBothLanguages()
-    {
-        var (s, _) = Start();
-        using var __ = s;
-        s.host.FingerDown(0, "name:Eyes");
-        s.Screenshot("/tmp/level062-en.png");
-        s.SetLocale("fa");
-        s.host.FingerUp(0);
-        s.host.Tap("name:Chocolate");
-        s.host.Step();
-        s.Screenshot("/tmp/level062-fa.png");
-    }
 }

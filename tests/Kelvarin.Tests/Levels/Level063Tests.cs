@@ -130,15 +130,4 @@ public class Level063Tests
         Assert.False(m.isPaused);
         Assert.False(m.babyShaked);
     }
-
-    [Fact]
-    public void ScreenshotsInBothLanguages()
-    {
-        var (s, _) = Start();
-        using var __ = s;
-        s.Screenshot("/tmp/level063-en.png");
-        s.SetLocale("fa");
-        s.host.Shake(0.3f);
-        s.Screenshot("/tmp/level063-fa.png");
-    }
 }

@@ -145,17 +145,4 @@ public class Level064Tests
     public void TheTimerShowsHundredthsWithALeadingZero(float seconds, string text) =>
         Assert.Equal(text, Level_064_manager.TimerText(seconds));
 
-    [Fact]
-    public void ScreenshotsInBothLanguages()
-    {
-        var (s, _) = Start();
-        using var __ = s;
-        Circle(s, 1.2f);
-        s.Screenshot("/tmp/level064-en.png");
-        s.host.Release();
-        s.SetLocale("fa");
-        s.host.Tap("name:Ghost");
-        s.host.Step(20);
-        s.Screenshot("/tmp/level064-fa.png");
-    }
 }

@@ -86,19 +86,4 @@ public class Level065Tests
         s.host.DragBy("name:Plug", new Vector2(0, 2f));
         Assert.True(s.Won);
     }
-
-    [Fact]
-    public void ScreenshotsInBothLanguages()
-    {
-        var (s, m) = Start();
-        using var __ = s;
-        s.Screenshot("/tmp/level065-en.png");
-        s.SetLocale("fa");
-        s.host.DragBy("name:Plug", new Vector2(0, 3f));
-        s.host.Step(10);
-        s.Screenshot("/tmp/level065-cut.png");
-        s.host.RunSeconds(2.5f);
-        DownToTheFloor(s, m);
-        s.Screenshot("/tmp/level065-fa.png");
-    }
 }

@@ -81,17 +81,14 @@ public class Level066Tests
     }
 
     [Fact]
-    public void ScreenshotsInBothLanguages()
+    public void TheReasonForAWrongCountIsShown()
     {
         var (s, m) = Start(2, locale: "fa");
         using var _ = s;
-        s.Screenshot("/tmp/level066-fa.png");
         Count(s, 7);
         s.host.Tap("handler:onConfirmButtonClick");
         s.host.RunSeconds(2.6f);
         Assert.Equal("2 دونه دیگه هم اونجاست", m.txtReason.text);
-        s.Screenshot("/tmp/level066-fa-reason.png");
         s.SetLocale("en");
-        s.Screenshot("/tmp/level066-en-reason.png");
     }
 }

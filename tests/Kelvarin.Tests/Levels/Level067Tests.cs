@@ -84,16 +84,4 @@ public class Level067Tests
         Assert.NotSame(m, s.Level<Level_067_manager>());
         Assert.False(s.Won);
     }
-
-    [Fact]
-    public void ScreenshotsInBothLanguages()
-    {
-        var (s, _) = Start();
-        using var __ = s;
-        s.Screenshot("/tmp/level067-en.png");
-        s.SetLocale("fa");
-        s.host.Tap("name:Coffin");
-        s.host.RunSeconds(0.2f);
-        s.Screenshot("/tmp/level067-fa.png");
-    }
 }

@@ -144,15 +144,4 @@ public class Level068Tests
         Assert.False(again.places[0].isFull);
         Assert.False(again.confirmButton.interactable);
     }
-
-    [Fact]
-    public void ScreenshotsInBothLanguages()
-    {
-        var (s, _) = Start();
-        using var __ = s;
-        s.Screenshot("/tmp/level068-en.png");
-        s.SetLocale("fa");
-        for (int i = 0; i < 5; i++) Put(s, RightSum[i] - '0', i);
-        s.Screenshot("/tmp/level068-fa.png");
-    }
 }

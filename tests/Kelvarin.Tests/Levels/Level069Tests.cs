@@ -63,16 +63,4 @@ public class Level069Tests
         s.host.RunSeconds(1.5f);
         Assert.Same(m, s.Level<Level_069_manager>());
     }
-
-    [Fact]
-    public void ScreenshotsInBothLanguages()
-    {
-        var (s, _) = Start();
-        using var __ = s;
-        Press(s, "OnBigButtonClick", 4);
-        s.Screenshot("/tmp/level069-en.png");
-        s.SetLocale("fa");
-        Press(s, "OnSmallButtonClick", 2);
-        s.Screenshot("/tmp/level069-fa.png");
-    }
 }

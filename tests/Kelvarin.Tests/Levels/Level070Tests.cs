@@ -40,16 +40,4 @@ public class Level070Tests
         s.host.RunSeconds(1.5f);
         Assert.Same(m, s.Level<Level_070_manager>());
     }
-
-    [Fact]
-    public void ScreenshotsInBothLanguages()
-    {
-        using var s = GameSession.Start();
-        s.StartLevel("070");
-        s.host.Step();
-        s.Screenshot("/tmp/level070-en.png");
-        s.SetLocale("fa");
-        Press(s, "onAddButtonClick", 2);
-        s.Screenshot("/tmp/level070-fa.png");
-    }
 }

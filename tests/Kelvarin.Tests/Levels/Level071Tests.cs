@@ -74,15 +74,4 @@ public class Level071Tests
         s.host.Tap(SideSpot(0));                   // an empty plate before any merge: wrong too
         Assert.Equal(1, s.Errors);
     }
-
-    [Fact]
-    public void ScreenshotsInBothLanguages()
-    {
-        var (s, _) = Start();
-        using var __ = s;
-        s.Screenshot("/tmp/level071-en.png");
-        s.SetLocale("fa");
-        s.host.Drag("name:BreadLeft", "name:BreadRight");
-        s.Screenshot("/tmp/level071-fa.png");
-    }
 }

@@ -122,17 +122,4 @@ public class Level072Tests
         s.host.DragBy("name:Girl", new Vector2(1.5f, 0.8f));
         Assert.Equal(2, s.Errors);
     }
-
-    [Fact]
-    public void ScreenshotsInBothLanguages()
-    {
-        var (s, _) = Start();
-        using var __ = s;
-        s.Screenshot("/tmp/level072-en.png");
-        s.SetLocale("fa");
-        Spread(s, 1.9f, Y);
-        Lift(s);
-        s.host.RunSeconds(2.6f);
-        s.Screenshot("/tmp/level072-fa.png");
-    }
 }

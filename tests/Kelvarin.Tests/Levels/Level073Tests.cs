@@ -117,16 +117,4 @@ public class Level073Tests
         Assert.Equal(1, s.Errors);
         Assert.False(m.isShowingError);
     }
-
-    [Fact]
-    public void ScreenshotsInBothLanguages()
-    {
-        var (s, _) = Start();
-        using var __ = s;
-        s.Screenshot("/tmp/level073-en.png");
-        s.SetLocale("fa");
-        s.host.Tilt(UpsideDown);
-        s.host.RunSeconds(1.0f);
-        s.Screenshot("/tmp/level073-fa.png");
-    }
 }

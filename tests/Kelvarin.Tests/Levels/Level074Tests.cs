@@ -127,16 +127,4 @@ public class Level074Tests
         Assert.True(s.Won);
         Assert.Equal(0, s.Errors);
     }
-
-    [Fact]
-    public void ScreenshotsInBothLanguages()
-    {
-        var (s, _) = Start();
-        using var __ = s;
-        s.Screenshot("/tmp/level074-en.png");
-        s.SetLocale("fa");
-        s.host.FingerDown(0, Dot);
-        s.host.Step(2);
-        s.Screenshot("/tmp/level074-fa.png");
-    }
 }

@@ -102,18 +102,4 @@ public class Level075Tests
         ShakeFrames(s, 4);
         Assert.True(m.isFinished);
     }
-
-    [Fact]
-    public void ScreenshotsInBothLanguages()
-    {
-        var (s, m) = Start();
-        using var __ = s;
-        s.Screenshot("/tmp/level075-en.png");
-        s.SetLocale("fa");
-        s.host.Press(Door);
-        ShakeFrames(s, 10);
-        s.host.RunSeconds(0.7f);
-        s.Screenshot("/tmp/level075-fa.png");
-        s.host.Release();
-    }
 }

@@ -63,15 +63,4 @@ public class Level076Tests
         Assert.True(m.reason.activeInHierarchy);
         Assert.Equal(1, s.Errors);
     }
-
-    [Fact]
-    public void ScreenshotsInBothLanguages()
-    {
-        var (s, _) = Start();
-        using var __ = s;
-        s.Screenshot("/tmp/level076-en.png");
-        s.SetLocale("fa");
-        s.host.Step(2);
-        s.Screenshot("/tmp/level076-fa.png");
-    }
 }

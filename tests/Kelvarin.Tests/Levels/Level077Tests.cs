@@ -105,16 +105,4 @@ public class Level077Tests
         Assert.Equal(start, LightAt(m, 2));
         Assert.Equal(0, m.places[0].digit);
     }
-
-    [Theory]
-    [InlineData("en")]
-    [InlineData("fa")]
-    public void Screenshot(string locale)
-    {
-        var (s, _) = Start();
-        using var __ = s;
-        if (locale == "en") s.SetLocale("en");
-        s.host.RunSeconds(0.3f);
-        s.Screenshot($"/tmp/level077-{locale}.png");
-    }
 }

@@ -94,17 +94,4 @@ public class Level078Tests
         Assert.Equal("اسم", m.txtView.text);
         Assert.True(m.input.isFocused);
     }
-
-    [Theory]
-    [InlineData("en")]
-    [InlineData("fa")]
-    public void Screenshot(string locale)
-    {
-        var (s, _) = Start();
-        using var __ = s;
-        if (locale == "en") s.SetLocale("en");
-        Type(s, "اسم ساز");
-        s.host.RunSeconds(0.3f);
-        s.Screenshot($"/tmp/level078-{locale}.png");
-    }
 }

@@ -87,17 +87,4 @@ public class Level079Tests
         Assert.True(m.matches[7].interactable);
         Assert.Equal(0, s.Errors);
     }
-
-    [Theory]
-    [InlineData("en")]
-    [InlineData("fa")]
-    public void Screenshot(string locale)
-    {
-        var (s, _) = Start();
-        using var __ = s;
-        if (locale == "en") s.SetLocale("en");
-        Take(s, 0);
-        s.host.RunSeconds(0.3f);
-        s.Screenshot($"/tmp/level079-{locale}.png");
-    }
 }

@@ -122,17 +122,4 @@ public class Level080Tests
         Frames(s, 1);
         Assert.True(m.isShaking);
     }
-
-    [Theory]
-    [InlineData("en")]
-    [InlineData("fa")]
-    public void Screenshot(string locale)
-    {
-        var (s, _) = Start();
-        using var __ = s;
-        if (locale == "en") s.SetLocale("en");
-        MoveLeftDie(s);
-        s.host.RunSeconds(0.3f);
-        s.Screenshot($"/tmp/level080-{locale}.png");
-    }
 }

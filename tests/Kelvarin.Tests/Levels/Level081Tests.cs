@@ -186,18 +186,6 @@ public class Level081Tests
         Assert.Equal(Level_081_manager.TearWidth, m.boyTearRight.size.x);
     }
 
-    [Theory]
-    [InlineData("en")]
-    [InlineData("fa")]
-    public void Screenshot(string locale)
-    {
-        using var s = GameSession.Start(locale);
-        var m = (Level_081_manager)s.StartLevel("081");
-        s.host.RunSeconds(0.5f);
-        s.Screenshot($"/tmp/level081-{locale}.png");
-        s.host.Hold("name:Donut", 2.05f);
-        s.Screenshot($"/tmp/level081-{locale}-copy.png");
-    }
 }
 
 static class Level081TestExtensions

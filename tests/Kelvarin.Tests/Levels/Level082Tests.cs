@@ -138,19 +138,4 @@ public class Level082Tests
     public void TheTimerShowsSecondsAndHundredths(float seconds, string text) =>
         Assert.Equal(text, Level_082_manager.FormatTimer(seconds));
 
-    [Theory]
-    [InlineData("en")]
-    [InlineData("fa")]
-    public void Screenshot(string locale)
-    {
-        using var s = GameSession.Start(locale);
-        var m = (Level_082_manager)s.StartLevel("082");
-        s.host.RunSeconds(0.5f);
-        s.Screenshot($"/tmp/level082-{locale}.png");
-        while (m.correctCount < 5 && (m.accordingTitle.activeSelfFlag || ArrowsShown(m) == 0)) SwipeRightWay(s, m);
-        s.Screenshot($"/tmp/level082-{locale}-opposite.png");
-        Swipe(s, 0, 1.6f);
-        s.host.RunSeconds(2.5f);
-        s.Screenshot($"/tmp/level082-{locale}-failed.png");
-    }
 }

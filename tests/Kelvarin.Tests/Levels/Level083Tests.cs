@@ -127,19 +127,4 @@ public class Level083Tests
         s.host.RunSeconds(1.6f);
         Assert.True(s.controller.winHandClap.activeSelfFlag);
     }
-
-    [Fact]
-    public void ScreenshotsInBothLanguages()
-    {
-        var (s, m) = Start();
-        using var _ = s;
-        s.Screenshot("/tmp/level083-en.png");
-        s.SetLocale("fa");
-        Pinch(s, 1.6f, 1.2f, 1.0f);
-        s.host.Step(2);
-        s.Screenshot("/tmp/level083-fa.png");
-        for (int i = 0; i < 20 && !m.isViewScaledDown; i++) s.host.FingerMove(1, At(0.9f - 0.06f * i, 0));
-        s.host.RunSeconds(0.5f);
-        s.Screenshot("/tmp/level083-done.png");
-    }
 }

@@ -205,21 +205,4 @@ public class Level084Tests
         Assert.False(m.isCopyPasteShowing);
         Assert.False(m.pasteButton.activeSelfFlag);
     }
-
-    [Fact]
-    public void ScreenshotsInBothLanguages()
-    {
-        var (s, m) = Start();
-        using var _ = s;
-        s.Screenshot("/tmp/level084-en.png");
-        s.host.Hold(RightDie, 2.1f);
-        s.Screenshot("/tmp/level084-copy.png");
-        s.SetLocale("fa");
-        s.host.Tap(Copy);
-        s.host.Hold("world:-1.3,-1.4", 2.1f);
-        s.Screenshot("/tmp/level084-fa-paste.png");
-        s.host.Tap(Paste);
-        Roll(s, 3);
-        s.Screenshot("/tmp/level084-fa-done.png");
-    }
 }

@@ -116,19 +116,4 @@ public class Level085Tests
         Assert.Equal(m.ladle.firstPos, m.ladle.transform.localPosition);
         Assert.False(m.isLadleAnimating);
     }
-
-    [Theory]
-    [InlineData("en")]
-    [InlineData("fa")]
-    public void Screenshot(string locale)
-    {
-        var (s, m) = Start(locale);
-        using var _ = s;
-        Salt(s);
-        s.Screenshot($"/tmp/lvM/level085-{locale}.png");
-        using var s2 = GameSession.Start(locale);
-        s2.StartLevel("085");
-        s2.host.RunSeconds(1f);
-        s2.Screenshot($"/tmp/lvM/level085-intro-{locale}.png");
-    }
 }

@@ -102,19 +102,4 @@ public class Level086Tests
         for (int i = 0; i < 90; i++) { m.slider.value = i % 2 == 0 ? 1f : 0.999f; s.host.Step(); }
         Assert.True(m.levelView.localPosition.x < -0.2f);
     }
-
-    [Theory]
-    [InlineData("en")]
-    [InlineData("fa")]
-    public void Screenshot(string locale)
-    {
-        var (s, m) = Start(locale);
-        using var _ = s;
-        s.Screenshot($"/tmp/lvM/level086-{locale}.png");
-        RollLeft(s);
-        s.Screenshot($"/tmp/lvM/level086-tilted-{locale}.png");
-        Punch(s, true);
-        s.host.RunSeconds(0.3f);
-        s.Screenshot($"/tmp/lvM/level086-ko-{locale}.png");
-    }
 }

@@ -73,18 +73,4 @@ public class Level087Tests
         Assert.Equal(1f, Dialog(m).button.color.a, 3);
         Assert.Equal(Level087Template.FirstAlpha, Dialog(m).back.color.a, 3);
     }
-
-    [Theory]
-    [InlineData("en")]
-    [InlineData("fa")]
-    public void Screenshot(string locale)
-    {
-        var (s, m) = Start(locale);
-        using var _ = s;
-        s.Screenshot($"/tmp/lvM/level087-{locale}.png");
-        TapBall(s, "RedBall");
-        s.Screenshot($"/tmp/lvM/level087-dialog-{locale}.png");
-        s.host.DragBy("name:RetryDialog", new Vector2(0.4f, -2.6f), 0.4f);
-        s.Screenshot($"/tmp/lvM/level087-moved-{locale}.png");
-    }
 }

@@ -117,17 +117,4 @@ public class Level088Tests
         Assert.NotSame(m, s.Level<Level_088_manager>());
         Assert.Equal(0, s.Errors);
     }
-
-    [Theory]
-    [InlineData("en")]
-    [InlineData("fa")]
-    public void Screenshot(string locale)
-    {
-        var (s, m) = Start(locale);
-        using var _ = s;
-        s.Screenshot($"/tmp/lvM/level088-{locale}.png");
-        m.only3Moves.SetActive(true);
-        s.host.Step();
-        s.Screenshot($"/tmp/lvM/level088-msg-{locale}.png");
-    }
 }

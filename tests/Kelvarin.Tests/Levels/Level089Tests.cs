@@ -94,16 +94,4 @@ public class Level089Tests
         Assert.Equal(1, s.Errors);
         Assert.True(m.isAppleOk);
     }
-
-    [Fact]
-    public void ScreenshotsInBothLanguages()
-    {
-        var (s, _) = Start();
-        using var __ = s;
-        s.host.Tap("name:RedPot");
-        s.host.Tap("name:Apple");
-        s.Screenshot("/tmp/level089-fa.png");
-        s.SetLocale("en");
-        s.Screenshot("/tmp/level089-en.png");
-    }
 }

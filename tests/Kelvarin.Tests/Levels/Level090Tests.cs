@@ -95,16 +95,4 @@ public class Level090Tests
         Assert.Equal(0, s.Errors);
         Assert.Equal(new[] { true, false }, m.isMoleOut);
     }
-
-    [Fact]
-    public void ScreenshotsInBothLanguages()
-    {
-        var (s, _) = Start();
-        using var __ = s;
-        s.Screenshot("/tmp/level090-fa.png");
-        s.SetLocale("en");
-        s.host.Tap("name:Hole 0");
-        s.host.RunSeconds(0.4f);
-        s.Screenshot("/tmp/level090-en.png");
-    }
 }

@@ -104,16 +104,4 @@ public class Level091Tests
         TapHole(s, a);
         Assert.True(m.isHoleBlocked[a]);
     }
-
-    [Fact]
-    public void ScreenshotsInBothLanguages()
-    {
-        var (s, m) = Start();
-        using var __ = s;
-        int mole = MoleAt(m);
-        TapHole(s, (mole + 1) % 5, 3);
-        s.Screenshot("/tmp/level091-fa.png");
-        s.SetLocale("en");
-        s.Screenshot("/tmp/level091-en.png");
-    }
 }

@@ -110,21 +110,4 @@ public class Level092Tests
         float hop = 2 * (m.rabbitJumpPos - m.rabbitYPos) / m.rabbitJumpSpeed * m.rabbitMoveSpeed;
         Assert.InRange(m.rabbit.localPosition.x - Race.StartX, hop * 0.95f, hop * 1.1f);
     }
-
-    [Theory]
-    [InlineData("fa")]
-    [InlineData("en")]
-    public void Screenshot(string locale)
-    {
-        var (s, m) = Start();
-        using var _ = s;
-        if (locale == "en") s.SetLocale("en");
-        s.Screenshot($"/tmp/lvO/level092-{locale}.png");
-        s.host.Tap(StartButton);
-        s.host.RunSeconds(1f);
-        s.host.Tap(MenuButton);
-        s.host.Tap(Rabbit);
-        s.host.RunSeconds(0.3f);
-        s.Screenshot($"/tmp/lvO/level092-stop-{locale}.png");
-    }
 }

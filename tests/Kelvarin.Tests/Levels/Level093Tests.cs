@@ -89,18 +89,25 @@ public class Level093Tests
         Assert.True(m.reason.activeInHierarchy);
     }
 
-    [Theory]
-    [InlineData("fa")]
-    [InlineData("en")]
-    public void Screenshot(string locale)
+    [Fact]
+    public void TapsOnTheRabbitUnderTheDraggedLineStillMakeItHop()
     {
         var (s, m) = Start();
         using var _ = s;
-        if (locale == "en") s.SetLocale("en");
-        s.Screenshot($"/tmp/lvO/level093-{locale}.png");
-        s.host.Press(Line);
-        for (int i = 0; i < 20; i++) s.host.MoveTo(s.host.ScreenPointOf(Line) - new Vector2(8, 0));
-        s.Screenshot($"/tmp/lvO/level093-drag-{locale}.png");
-        s.host.Release();
+        // Part way: the post stands a step ahead of the rabbit, its area reaching over the rabbit as it comes near.
+        s.host.DragBy(Line, new Vector2(-3.2f, 0), 0.3f);
+        Assert.True(LineOf(m).canMove);
+        s.host.Tap(StartButton);
+        int hops = 0;
+        for (int i = 0; i < 12 && !m.isFinished; i++)
+        {
+            float x = m.rabbit.localPosition.x;
+            s.host.Tap(Rabbit);
+            s.host.RunSeconds(0.8f);
+            if (m.rabbit.localPosition.x > x) hops++;
+        }
+        Assert.True(m.isFinished, $"rabbit at {m.rabbit.localPosition.x} after {hops} hops, line at {m.finishLineRabbit.localPosition.x}");
+        Assert.True(s.controller.winHandClap.activeInHierarchy);
+        Assert.Equal(0, s.Errors);
     }
 }

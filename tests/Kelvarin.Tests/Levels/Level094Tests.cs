@@ -103,18 +103,4 @@ public class Level094Tests
         s.host.RunSeconds(3f);
         Assert.NotSame(m, s.Level<Level_094_manager>());
     }
-
-    [Theory]
-    [InlineData("fa")]
-    [InlineData("en")]
-    public void Screenshot(string locale)
-    {
-        var (s, m) = Start();
-        using var _ = s;
-        if (locale == "en") s.SetLocale("en");
-        s.Screenshot($"/tmp/lvO/level094-{locale}.png");
-        s.host.Tap(StartButton);
-        Hop(s, m, 3);
-        s.Screenshot($"/tmp/lvO/level094-tired-{locale}.png");
-    }
 }

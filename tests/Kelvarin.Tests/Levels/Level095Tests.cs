@@ -87,16 +87,4 @@ public class Level095Tests
         s.host.RunSeconds(0.5f);
         for (int i = 0; i < before.Length; i++) Assert.Equal(before[i], m.bees[i].localPosition);
     }
-
-    [Fact]
-    public void ScreenshotsInBothLanguages()
-    {
-        var (s, _) = Start();
-        using var __ = s;
-        s.host.Step();
-        s.Screenshot("/tmp/level095-en.png");
-        s.SetLocale("fa");
-        Press(s, "onAddButtonClick", 4);
-        s.Screenshot("/tmp/level095-fa.png");
-    }
 }

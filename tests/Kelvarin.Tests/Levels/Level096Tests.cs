@@ -107,16 +107,14 @@ public class Level096Tests
     }
 
     [Fact]
-    public void ScreenshotsInBothLanguagesAndTheDigitsSurviveTheSwitch()
+    public void TheDigitsSurviveTheLanguageSwitch()
     {
         var (s, m) = Start(15, 7);
         using var _ = s;
         Dial(s, "1507");
         s.host.RunSeconds(0.3f);
-        s.Screenshot("/tmp/level096-en.png");
         s.SetLocale("fa");
         s.host.Step();
         Assert.Equal("5", m.txtNumbers[1].text);
-        s.Screenshot("/tmp/level096-fa.png");
     }
 }

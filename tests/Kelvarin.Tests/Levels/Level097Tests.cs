@@ -54,16 +54,4 @@ public class Level097Tests
         Assert.False(m.isFinished);
         Assert.False(t.isFull);
     }
-
-    [Fact]
-    public void ScreenshotsInBothLanguages()
-    {
-        var (s, _, _) = Start();
-        using var __ = s;
-        s.Screenshot("/tmp/level097-en.png");
-        s.SetLocale("fa");
-        s.host.Drag("name:Loose match", "name:Gap", 0.4f);
-        s.host.RunSeconds(0.2f);
-        s.Screenshot("/tmp/level097-fa.png");
-    }
 }

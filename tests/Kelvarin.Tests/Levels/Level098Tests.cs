@@ -81,14 +81,4 @@ public class Level098Tests
         m.OnSoundsButtonClick(Level_098_manager.AnswerIndex);
         Assert.True(s.Won);
     }
-
-    [Fact]
-    public void ScreenshotsInBothLanguages()
-    {
-        var (s, _) = Start();
-        using var __ = s;
-        s.Screenshot("/tmp/level098-en.png");
-        s.SetLocale("fa");
-        s.Screenshot("/tmp/level098-fa.png");
-    }
 }

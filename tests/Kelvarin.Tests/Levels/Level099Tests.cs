@@ -91,16 +91,4 @@ public class Level099Tests
         Assert.Equal(Level099Template.EggPos, Local(egg));
         Assert.False(s.Won);
     }
-
-    [Theory]
-    [InlineData("en")]
-    [InlineData("fa")]
-    public void Screenshot(string locale)
-    {
-        var (s, _, _) = Start();
-        using var __ = s;
-        if (locale == "en") s.SetLocale("en");
-        s.host.Step(2);
-        s.Screenshot($"/tmp/lvQ/level099-{locale}.png");
-    }
 }

@@ -43,16 +43,4 @@ public class Level100Tests
         Assert.Equal(CoinManager.getPersianNumberFormat(0), m.txtAnswer.text);
         Assert.False(s.Won);
     }
-
-    [Theory]
-    [InlineData("en")]
-    [InlineData("fa")]
-    public void Screenshot(string locale)
-    {
-        using var s = GameSession.Start("fa");
-        s.StartLevel("100");
-        if (locale == "en") s.SetLocale("en");
-        Press(s, "onAddButtonClick", 4);
-        s.Screenshot($"/tmp/lvQ/level100-{locale}.png");
-    }
 }

@@ -93,17 +93,4 @@ public class Level101Tests
         Assert.InRange(m.timeErasingLine, 29 / 60f, 31 / 60f);
         Assert.False(m.isTortoiseLineErased);
     }
-
-    [Theory]
-    [InlineData("en")]
-    [InlineData("fa")]
-    public void Screenshot(string locale)
-    {
-        var (s, _) = Start();
-        using var __ = s;
-        if (locale == "en") s.SetLocale("en");
-        Rub(s, 0.5f);
-        s.host.Step(2);
-        s.Screenshot($"/tmp/lvQ/level101-{locale}.png");
-    }
 }

@@ -37,16 +37,4 @@ public class Level102Tests
         }
         Assert.False(s.Won);
     }
-
-    [Theory]
-    [InlineData("en")]
-    [InlineData("fa")]
-    public void Screenshot(string locale)
-    {
-        using var s = GameSession.Start("fa");
-        s.StartLevel("102");
-        if (locale == "en") s.SetLocale("en");
-        s.host.RunSeconds(1f);
-        s.Screenshot($"/tmp/lvQ/level102-{locale}.png");
-    }
 }

@@ -100,18 +100,4 @@ public class Level103Tests
         s.host.Click(Owner);
         Assert.True(s.Won);
     }
-
-    [Fact]
-    public void ScreenshotsInBothLanguages()
-    {
-        var m = Start(out var s);
-        using var _ = s;
-        s.host.Click("handler:OnMonstersClick(0)");
-        s.host.Click("handler:OnMonstersClick(2)");
-        s.host.RunSeconds(1.5f);
-        s.Screenshot("/tmp/level103-fa.png");
-        s.SetLocale("en");
-        LeaveAndShiftDate(s, -1);
-        s.Screenshot("/tmp/level103-en.png");
-    }
 }

@@ -106,20 +106,4 @@ public class Level104Tests
         s.host.Click("handler:OnOptionsClick(0)");
         Assert.True(s.Won);
     }
-
-    [Fact]
-    public void ScreenshotsInBothLanguages()
-    {
-        var m = Start(out var s);
-        using var _ = s;
-        s.host.Step();
-        s.Screenshot("/tmp/level104-fa.png");
-        Spread(s, 1.9f);
-        s.host.FingerUp(1);
-        s.host.FingerUp(0);
-        s.Screenshot("/tmp/level104-fa-split.png");
-        s.SetLocale("en");
-        s.host.Step(2);
-        s.Screenshot("/tmp/level104-en.png");
-    }
 }

@@ -37,15 +37,4 @@ public class Level105Tests
         Assert.Equal("0", m.txtAnswer.text);
         Assert.False(s.Won);
     }
-
-    [Fact]
-    public void ScreenshotsInBothLanguages()
-    {
-        using var s = GameSession.Start("fa");
-        s.StartLevel("105");
-        s.host.Step();
-        s.Screenshot("/tmp/level105-fa.png");
-        s.SetLocale("en");
-        s.Screenshot("/tmp/level105-en.png");
-    }
 }

@@ -194,17 +194,4 @@ public class Level106Tests
         using var _ = s;
         Assert.Matches(@"^\d\d:\d\d$", m.txtClock.text);
     }
-
-    [Fact]
-    public void ScreenshotsInBothLanguages()
-    {
-        var (s, m) = Start();
-        using var _ = s;
-        s.Screenshot("/tmp/lvS/level106-fa.png");
-        ToPersian(s);
-        TypeSentence(s);
-        s.SetLocale("en");
-        s.host.Step(2);
-        s.Screenshot("/tmp/lvS/level106-en-typed.png");
-    }
 }

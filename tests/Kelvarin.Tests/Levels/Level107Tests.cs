@@ -132,17 +132,4 @@ public class Level107Tests
         Assert.Equal(1, s.Errors);
         Assert.False(m.isFinished);
     }
-
-    [Fact]
-    public void ScreenshotsInBothLanguages()
-    {
-        var (s, m) = Start();
-        using var _ = s;
-        s.Screenshot("/tmp/lvS/level107-fa.png");
-        s.SetLocale("en");
-        PutFingers(s, 3);
-        MoveFingers(s, 3, new Vector2(-1.5f, 0.3f));
-        s.host.Step(2);
-        s.Screenshot("/tmp/lvS/level107-en-carried.png");
-    }
 }

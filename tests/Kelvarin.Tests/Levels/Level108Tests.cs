@@ -66,19 +66,4 @@ public class Level108Tests
         s.host.FingerDown(0, Wire01); // down again while the other still rests: now it closes
         Assert.True(m.isFinished);
     }
-
-    [Fact]
-    public void ScreenshotsInBothLanguages()
-    {
-        var (s, m) = Start();
-        using var _ = s;
-        s.Screenshot("/tmp/lvS/level108-fa.png");
-        s.SetLocale("en");
-        s.host.FingerDown(0, Wire01);
-        s.host.FingerDown(1, Wire02);
-        s.host.Step(20);
-        s.Screenshot("/tmp/lvS/level108-en-lit.png");
-        s.host.RunSeconds(3f);
-        s.Screenshot("/tmp/lvS/level108-en-reason.png");
-    }
 }

@@ -66,16 +66,4 @@ public class Level112Tests
         Assert.NotSame(m, s.controller.currentLevel);
         Assert.IsType<Level_112_manager>(s.controller.currentLevel);
     }
-
-    [Fact]
-    public void ScreenshotsInBothLanguages()
-    {
-        var (s, m) = Start();
-        using var _ = s;
-        s.Screenshot("/tmp/level112-fa.png");
-        s.SetLocale("en");
-        for (int i = 0; i < 5; i++) { s.host.Tap("name:Rabbit"); s.host.RunSeconds(0.5f); }
-        s.host.RunSeconds(0.9f);
-        s.Screenshot("/tmp/level112-en.png");
-    }
 }

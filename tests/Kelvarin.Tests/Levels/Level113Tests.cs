@@ -73,16 +73,4 @@ public class Level113Tests
         Assert.False(m.isRecordReplaced);
         Assert.Equal(0, s.Errors);
     }
-
-    [Fact]
-    public void ScreenshotsInBothLanguages()
-    {
-        var (s, m) = Start();
-        using var _ = s;
-        s.Screenshot("/tmp/level113-fa.png");
-        s.SetLocale("en");
-        s.host.Drag("name:MeterMarker", "name:Txt8meter");
-        s.host.Step();
-        s.Screenshot("/tmp/level113-en.png");
-    }
 }

@@ -80,21 +80,4 @@ public class Level114To116Tests
         Assert.Equal(0, s.Errors);
         Assert.False(s.Won);
     }
-
-    [Theory]
-    [InlineData("114")]
-    [InlineData("115")]
-    [InlineData("116")]
-    public void ScreenshotsInBothLanguages(string level)
-    {
-        using var s = GameSession.Start("fa");
-        s.StartLevel(level);
-        if (level == "116") Press(s, "OnCoinBankClick", 2);
-        s.host.Step();
-        s.Screenshot($"/tmp/level{level}-fa.png");
-        s.SetLocale("en");
-        if (level == "116") Press(s, "OnCoinBankClick", 2);
-        s.host.Step();
-        s.Screenshot($"/tmp/level{level}-en.png");
-    }
 }

@@ -75,15 +75,4 @@ public class Level131Tests
         Assert.Equal(start.y, egg.transform.localPosition.y, 3);
         Assert.False(m.isFinished);
     }
-
-    [Fact]
-    public void ScreenshotsInBothLanguages()
-    {
-        var (s, _, _) = Start();
-        using var __ = s;
-        s.Screenshot("/tmp/lvY/level131-fa.png");
-        s.SetLocale("en");
-        s.host.Step(2);
-        s.Screenshot("/tmp/lvY/level131-en.png");
-    }
 }

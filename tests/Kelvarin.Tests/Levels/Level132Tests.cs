@@ -98,29 +98,4 @@ public class Level132Tests
         Assert.Equal(1, s.Errors);
         Assert.False(m.isFinished);
     }
-
-    [Fact]
-    public void ScreenshotsInBothLanguages()
-    {
-        using var battery = new Battery(DeviceBattery.Discharging);
-        var (s, _) = Start();
-        using var __ = s;
-        s.Screenshot("/tmp/lvY/level132-fa-dark.png");
-        s.SetLocale("en");
-        s.host.Step(2);
-        s.Screenshot("/tmp/lvY/level132-en-dark.png");
-        DeviceBattery.Override = DeviceBattery.Charging;
-        s.host.Step(2);
-    }
-
-    [Fact]
-    public void LightOnScreenshot()
-    {
-        using var battery = new Battery(DeviceBattery.Charging);
-        var (s, _) = Start();
-        using var __ = s;
-        s.SetLocale("en");
-        s.host.Step(2);
-        s.Screenshot("/tmp/lvY/level132-en-light.png");
-    }
 }

@@ -90,17 +90,4 @@ public class Level133Tests
         Assert.Equal(1, s.Errors);
         Assert.False(m.isFinished);
     }
-
-    [Fact]
-    public void ScreenshotsInBothLanguages()
-    {
-        var (s, _) = Start();
-        using var __ = s;
-        s.Screenshot("/tmp/lvY/level133-fa.png");
-        s.SetLocale("en");
-        s.host.Press("name:Plug");
-        s.host.RunSeconds(1.5f);
-        s.Screenshot("/tmp/lvY/level133-en.png");
-        s.host.Release();
-    }
 }

@@ -88,16 +88,4 @@ public class Level134Tests
         Assert.True(m.isViewScaledUp);
         Assert.False(m.isFinished);
     }
-
-    [Fact]
-    public void ScreenshotsInBothLanguages()
-    {
-        var (s, _) = Start();
-        using var __ = s;
-        s.Screenshot("/tmp/lvY/level134-fa.png");
-        s.SetLocale("en");
-        Spread(s);
-        s.host.Step(2);
-        s.Screenshot("/tmp/lvY/level134-en-zoomed.png");
-    }
 }

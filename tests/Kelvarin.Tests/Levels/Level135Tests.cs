@@ -73,16 +73,4 @@ public class Level135Tests
         Assert.Equal(1, s.Errors);
         Assert.False(m.isFinished);
     }
-
-    [Fact]
-    public void ScreenshotsInBothLanguages()
-    {
-        var (s, _, sun) = Start();
-        using var __ = s;
-        s.Screenshot("/tmp/lvY/level135-fa.png");
-        s.SetLocale("en");
-        DragOff(s, sun, 1f);
-        s.host.RunSeconds(3f);
-        s.Screenshot("/tmp/lvY/level135-en-night.png");
-    }
 }

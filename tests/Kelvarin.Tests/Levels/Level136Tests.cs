@@ -79,18 +79,4 @@ public class Level136Tests
         s.host.Tap("handler:OnConfirmButtonClick");
         Assert.True(s.Won);
     }
-
-    [Theory]
-    [InlineData("en")]
-    [InlineData("fa")]
-    public void Screenshot(string locale)
-    {
-        using var s = GameSession.Start("fa");
-        s.StartLevel("136");
-        if (locale == "en") s.SetLocale("en");
-        s.host.Tap("name:Weight 3");
-        s.host.Tap("name:Weight 5");
-        s.host.RunSeconds(2f);
-        s.Screenshot($"/tmp/lvZ/level136-{locale}.png");
-    }
 }

@@ -37,17 +37,4 @@ public class Level137Tests
         Assert.Equal(new[] { 1, 0, 0 }, m.numbers);
         Assert.False(s.Won);
     }
-
-    [Theory]
-    [InlineData("en")]
-    [InlineData("fa")]
-    public void Screenshot(string locale)
-    {
-        using var s = GameSession.Start("fa");
-        s.StartLevel("137");
-        if (locale == "en") s.SetLocale("en");
-        s.host.Tap("handler:onAddButtonClick(0)");
-        s.host.RunSeconds(1f);
-        s.Screenshot($"/tmp/lvZ/level137-{locale}.png");
-    }
 }

@@ -54,16 +54,4 @@ public class Level138Tests
         Assert.True(s.Won);
         Assert.Equal(1, s.Errors);
     }
-
-    [Theory]
-    [InlineData("en")]
-    [InlineData("fa")]
-    public void Screenshot(string locale)
-    {
-        using var s = GameSession.Start("fa");
-        s.StartLevel("138");
-        if (locale == "en") s.SetLocale("en");
-        s.host.RunSeconds(1f);
-        s.Screenshot($"/tmp/lvZ/level138-{locale}.png");
-    }
 }

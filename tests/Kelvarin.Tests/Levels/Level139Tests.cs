@@ -37,16 +37,4 @@ public class Level139Tests
         }
         Assert.False(s.Won);
     }
-
-    [Theory]
-    [InlineData("en")]
-    [InlineData("fa")]
-    public void Screenshot(string locale)
-    {
-        using var s = GameSession.Start("fa");
-        s.StartLevel("139");
-        if (locale == "en") s.SetLocale("en");
-        s.host.RunSeconds(1f);
-        s.Screenshot($"/tmp/lvZ/level139-{locale}.png");
-    }
 }

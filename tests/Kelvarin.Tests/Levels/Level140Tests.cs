@@ -47,18 +47,4 @@ public class Level140Tests
         Assert.Equal("", m.placesText[0].text);
         Assert.False(s.Won);
     }
-
-    [Theory]
-    [InlineData("en")]
-    [InlineData("fa")]
-    public void Screenshot(string locale)
-    {
-        using var s = GameSession.Start("fa");
-        s.StartLevel("140");
-        if (locale == "en") s.SetLocale("en");
-        s.host.Tap("handler:OnNumbersClick(9)");
-        s.host.Tap("handler:OnNumbersClick(7)");
-        s.host.RunSeconds(1f);
-        s.Screenshot($"/tmp/lvZ/level140-{locale}.png");
-    }
 }

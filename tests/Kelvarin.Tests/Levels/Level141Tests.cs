@@ -59,17 +59,4 @@ public class Level141Tests
         Assert.False(again.justTwoMove.activeInHierarchy);
         Assert.False(s.Won);
     }
-
-    [Theory]
-    [InlineData("en")]
-    [InlineData("fa")]
-    public void Screenshot(string locale)
-    {
-        using var s = GameSession.Start("fa");
-        s.StartLevel("141");
-        if (locale == "en") s.SetLocale("en");
-        s.host.Tap("handler:OnNumbersClick(2)");
-        s.host.RunSeconds(1.3f);
-        s.Screenshot($"/tmp/lvZ/level141-{locale}.png");
-    }
 }

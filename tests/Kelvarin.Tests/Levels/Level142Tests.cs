@@ -54,17 +54,4 @@ public class Level142Tests
         Assert.True(m.placeHolder.activeInHierarchy);
         Assert.False(s.Won);
     }
-
-    [Theory]
-    [InlineData("en")]
-    [InlineData("fa")]
-    public void Screenshot(string locale)
-    {
-        using var s = GameSession.Start("fa");
-        s.StartLevel("142");
-        if (locale == "en") s.SetLocale("en");
-        Type(s, "7626");
-        s.host.RunSeconds(1f);
-        s.Screenshot($"/tmp/lvZ/level142-{locale}.png");
-    }
 }

@@ -48,15 +48,4 @@ public class Level148Tests
         Assert.False(h.isCollided);
         Assert.False(s.Won);
     }
-
-    [Fact]
-    public void ScreenshotsInBothLanguages()
-    {
-        var (s, _) = Start();
-        using var __ = s;
-        s.Screenshot("/tmp/level148-fa.png");
-        s.SetLocale("en");
-        s.host.Step(2);
-        s.Screenshot("/tmp/level148-en.png");
-    }
 }

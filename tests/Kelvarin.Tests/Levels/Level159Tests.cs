@@ -1,3 +1,5 @@
+using Kelvarin.Engine;
+
 namespace Kelvarin.Tests.Levels;
 
 public class Level159Tests
@@ -67,7 +69,17 @@ public class Level159Tests
         Assert.False(m.hammer.activeSelfFlag);
         Assert.True(s.Won);
         Assert.Equal(0, s.Errors);
-        s.Screenshot("/tmp/level159won.png");
+    }
+
+    [Fact]
+    public void PressingTheHammersHeadGrabsTheHammer()
+    {
+        var (s, m) = Start();
+        using var _ = s;
+        var head = m.hammer.transform.position + new Vector3(Level159Template.TipOffset.x, Level159Template.TipOffset.y, 0);
+        Assert.Same(m.hammer.GetComponent<Collider2D>(), LevelInput.ColliderAt(head));
+        s.host.DragScreen(s.host.WorldToScreen(head), s.host.WorldToScreen(head + new Vector3(0, 1f, 0)));
+        Assert.Equal(head.y + 1f, m.hammer.transform.position.y + Level159Template.TipOffset.y, 2);
     }
 
     [Fact]
@@ -105,17 +117,5 @@ public class Level159Tests
         Assert.True(m.isClickingActive);
         Assert.Equal(1, m.round);
         Assert.Equal(0, s.Errors);
-    }
-
-    [Fact]
-    public void Screens()
-    {
-        var (s, m) = Start();
-        using var _ = s;
-        s.Screenshot("/tmp/level159fa.png");
-        s.SetLocale("en");
-        s.host.Click("handler:OnStartButtonClick");
-        s.host.RunSeconds(0.7f);
-        s.Screenshot("/tmp/level159en.png");
     }
 }

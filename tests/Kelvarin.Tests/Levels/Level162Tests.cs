@@ -67,14 +67,4 @@ public class Level162Tests
         Assert.Equal(0, m.moveCnt);
         Assert.Equal(0, s.Errors);
     }
-
-    [Theory]
-    [InlineData("en")]
-    [InlineData("fa")]
-    public void Screenshot(string locale)
-    {
-        var (s, m) = Start(locale);
-        using var _ = s;
-        s.Screenshot($"/tmp/s7/level162-{locale}.png");
-    }
 }

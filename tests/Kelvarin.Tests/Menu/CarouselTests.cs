@@ -190,4 +190,51 @@ public class CarouselTests
         Assert.Equal(1, s.scene.levelSelectorManager.GetCurrentNearestItemIndex());
         Assert.Equal(LevelSelectorItem.LevelState.Open, s.scene.levelSelectorManager.items[1].levelState);
     }
+
+    [Theory]
+    [InlineData("en", "fa")] // more cards while the level was open
+    [InlineData("fa", "en")] // fewer cards
+    public void A_language_change_while_a_level_is_open_leaves_the_sequence_after_the_win_whole(string from, string to)
+    {
+        using var s = GameSession.Start(from);
+        using var log = new Kelvarin.Tests.Shell.LogCapture();
+        var sel = s.scene.levelSelectorManager;
+        s.scene.mainMenuManager.OnStartButtonClick();
+        s.host.RunSeconds(0.5f);
+        s.StartLevel("001");
+        s.SetLocale(to);
+        s.host.RunSeconds(1.3f);
+        s.host.Drag("name:Title", "name:BoxArea");
+        for (int i = 1; i <= 4; i++) s.host.Drag("name:Thing " + i, "name:BoxArea");
+        Assert.True(s.Won);
+        s.host.RunSeconds(8f);
+
+        Assert.False(log.Any("Exception"), string.Join("\n", log.lines));
+        Assert.False(sel.isAnimatingNextLevel);
+        Assert.False(sel.touchBlocker.activeInHierarchy);
+        Assert.Equal(sel.items.Count, sel.itemsMappedPostion.Count);
+        Assert.Equal(LevelSelectorItem.LevelState.Done, sel.items[0].levelState);
+        Assert.Equal(LevelSelectorItem.LevelState.Open, sel.items[1].levelState);
+        Assert.Equal("002", s.controller.currentLevel.levelNumber);
+    }
+
+    [Fact]
+    public void The_carousel_coming_back_after_a_long_level_draws_from_its_kept_rasters()
+    {
+        using var s = GameSession.Start();
+        var r = new SceneRenderer();
+        using var surface = SkiaSharp.SKSurface.Create(new SkiaSharp.SKImageInfo(540, 960));
+        void Frames(int n) { for (int i = 0; i < n; i++) { s.host.Step(); r.Render(s.world, surface.Canvas, 540, 960); } }
+        s.world.MakeCurrent();
+        s.scene.mainMenuManager.OnStartButtonClick();
+        Frames(60);
+        s.StartLevel("002");
+        Frames(PictureCache.KeepFrames * 3); // well past the frames an unused raster is surely kept
+
+        s.scene.mainMenuManager.GoBackToLevelSelection();
+        s.host.Step();
+        int before = PictureCache.Rasterized;
+        r.Render(s.world, surface.Canvas, 540, 960);
+        Assert.Equal(before, PictureCache.Rasterized);
+    }
 }

@@ -110,9 +110,9 @@ public class MenuFlowTests
     [Fact]
     public void Level163CostsAHeartAtHomeAndRetryOnlyClosesTheDialog()
     {
-        using var s = GameSession.Start();
+        using var s = GameSession.Start("fa"); // the levels past the first seventy are Persian only
         var m = s.scene.mainMenuManager;
-        var level = RunAs(s, "163");
+        var level = s.StartLevel("163");
         m.OnNavigationMainButtonClick();
         m.OnPauseDialogRetryButtonClick();
         s.host.Step(3);

@@ -2,17 +2,13 @@ using Kelvarin.Engine;
 
 namespace Kelvarin.Tests.Menu;
 
-/// <summary>Renders the splash, the main menu, the carousel and every dialog in both languages (to the temp folder).</summary>
+/// <summary>Renders the splash, the main menu, the carousel and every dialog in both languages (in memory): each shows something and draws without a fault.</summary>
 public class MenuScreenshotTests
 {
-    static readonly string Folder = Path.Combine(Path.GetTempPath(), "kelvarin-menu-shots");
-
     static void Shot(GameSession s, string name, string locale)
     {
-        Directory.CreateDirectory(Folder);
-        var path = Path.Combine(Folder, $"{name}-{locale}.png");
-        s.Screenshot(path);
-        Assert.True(ImageCheck.CheckFile(path).notBlank, name);
+        using var frame = s.RenderFrame();
+        Assert.True(frame.Ok, $"{name} ({locale}): {frame.Describe()}");
     }
 
     [Theory]
@@ -54,10 +50,8 @@ public class MenuScreenshotTests
             var world = GameEntry.CreateWorld(new GameOptions { headless = true, clock = new ManualClock(), dataDirectory = dir });
             LocalizationSettings.SelectedLocale = locale == "fa" ? GameLocales.Persian : GameLocales.English;
             for (int i = 0; i < 62; i++) world.Step(1 / 60f);
-            Directory.CreateDirectory(Folder);
-            var path = Path.Combine(Folder, $"splash-{locale}.png");
-            new SceneRenderer().SavePng(world, path, 540, 960);
-            Assert.True(ImageCheck.CheckFile(path).notBlank);
+            using var frame = FrameReport.Render(world, 540, 960);
+            Assert.True(frame.Ok, frame.Describe());
         }
         finally { try { Directory.Delete(dir, true); } catch (IOException) { } }
     }

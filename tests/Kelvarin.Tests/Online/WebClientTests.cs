@@ -256,7 +256,7 @@ public class OnlineInstallTests
     }
 
     [Fact]
-    public void A_session_can_use_a_real_service_of_its_own_and_stops_it_when_closed()
+    public async Task A_session_can_use_a_real_service_of_its_own_and_stops_it_when_closed()
     {
         Uri address;
         using (var s = GameSession.Start())
@@ -264,7 +264,7 @@ public class OnlineInstallTests
             var online = s.platform.UseEmbeddedWebService();
             var r = WebTestKit.Await(s.world, GameWeb.Client.Get(WebHost.Invitation, "InvitationCodeGenerator.php", GameWeb.Imei, GameWeb.Version));
             Assert.True(WebReply.Of(r).Bool("success"), r.error + r.text);
-            address = online.embedded.Address().Result;
+            address = await online.embedded.Address();
         }
         using var probe = new System.Net.Sockets.TcpClient();
         Assert.ThrowsAny<System.Net.Sockets.SocketException>(() => probe.Connect(address.Host, address.Port));

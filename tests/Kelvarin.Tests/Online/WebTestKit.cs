@@ -65,7 +65,7 @@ sealed class RawReplyServer : IDisposable
                 using var c = await listener.AcceptTcpClientAsync();
                 var s = c.GetStream();
                 var buf = new byte[4096];
-                await s.ReadAsync(buf);
+                _ = await s.ReadAsync(buf); // the request itself does not matter: every one gets the same reply
                 await s.WriteAsync(reply);
                 await s.FlushAsync();
             }

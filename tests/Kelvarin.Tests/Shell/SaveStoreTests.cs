@@ -91,7 +91,7 @@ public class SaveStoreTests
     [InlineData("flip")]
     [InlineData("garbage-value")]
     [InlineData("garbage-file")]
-    public void A_damaged_store_starts_with_defaults_and_keeps_the_file(string damage)
+    public void A_damaged_store_comes_back_from_the_last_good_copy_and_keeps_the_file(string damage)
     {
         using var first = new TempInstall();
         SaveManager.Save(SaveManager.COINS, 77);
@@ -113,7 +113,8 @@ public class SaveStoreTests
         var damaged = File.ReadAllBytes(first.PrefsPath);
 
         var again = first.Reopen();
-        Assert.Equal(20, SaveManager.Load(SaveManager.COINS, 20));
+        Assert.Equal(77, SaveManager.Load(SaveManager.COINS, 20));
+        Assert.True(SaveManager.TakeRestoredNotice());
         var aside = Assert.Single(first.KeptAsideFiles());
         Assert.Equal(damaged, File.ReadAllBytes(aside));
         SaveManager.Save(SaveManager.COINS, 30); // the store works again

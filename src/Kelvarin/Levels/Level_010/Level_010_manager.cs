@@ -48,8 +48,12 @@ public class Level_010_manager : Level
                 for (int i = 0; i < flying.Length; i++) flying[i] = coinsTransforms[i];
                 flyingCount = flying.Length;
             }
-            coinManager?.AddCoin(100, true);
-            SaveManager.Save(SaveManager.LEVEL10_GOT_COIN_PRIZE, true);
+            // The prize and its "given" flag are one commit: a crash can neither lose it nor pay it twice.
+            using (SaveManager.Batch())
+            {
+                coinManager?.AddCoin(100, true);
+                SaveManager.Save(SaveManager.LEVEL10_GOT_COIN_PRIZE, true);
+            }
             if (audioManager) audioManager.PlaySound(audioManager.coinCollectSFX);
             AnalyticsManager.instance?.ResourcesStatus(true, ResourceCurrency.coin, 100, ResourceType.gift, "level10gift");
         }

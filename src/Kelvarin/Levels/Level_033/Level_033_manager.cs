@@ -9,7 +9,7 @@ namespace Kelvarin;
 /// </summary>
 public class Level_033_manager : Level
 {
-    public const int Start = 13;
+    public new const int Start = 13;
 
     public Text txtCount;
     public int remaining = Start;

@@ -87,8 +87,9 @@ public sealed class Level067Template : ILevelTemplate
 
         void Limb(float x1, float y1, float x2, float y2, float x3, float y3)
         {
-            using var p = new SKPath();
-            p.MoveTo(x1, y1); p.LineTo(x2, y2); p.LineTo(x3, y3);
+            using var b = new SKPathBuilder();
+            b.MoveTo(x1, y1); b.LineTo(x2, y2); b.LineTo(x3, y3);
+            using var p = b.Detach();
             c.DrawPath(p, limbEdge);
             c.DrawPath(p, limb);
         }

@@ -34,6 +34,8 @@ public sealed class Level093Template : ILevelTemplate
         m.youLost = t.youLost;
         m.rabbitJumpPos = Race.RabbitGround + Race.HopHeight;
 
+        // The post and its line are drawn below the rabbit (10), so a tap on the rabbit that stands inside the
+        // post's area still reaches the rabbit.
         var post = Race.FinishFlag(r, "FinishLineRabbit", new Vector2(LineX, Race.RabbitGround - 0.05f), 8);
         WorldKit.Box(post, new Vector2(0.7f, 1.6f)).offset = new Vector2(0, 0.05f);
         var line = post.AddComponent<Level_093_finishLine>();

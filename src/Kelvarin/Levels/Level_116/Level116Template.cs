@@ -96,13 +96,14 @@ public sealed class Level116Template : ILevelTemplate
         for (int s = 0; s < stage; s++)
         {
             var p = paths[s];
-            using var path = new SKPath();
-            path.MoveTo(p[0], p[1]);
+            using var b = new SKPathBuilder();
+            b.MoveTo(p[0], p[1]);
             for (int i = 2; i < p.Length; i += 2)
             {
-                if (s == 2 && i == 8) path.MoveTo(p[i], p[i + 1]);
-                else path.LineTo(p[i], p[i + 1]);
+                if (s == 2 && i == 8) b.MoveTo(p[i], p[i + 1]);
+                else b.LineTo(p[i], p[i + 1]);
             }
+            using var path = b.Detach();
             c.DrawPath(path, line);
         }
     });

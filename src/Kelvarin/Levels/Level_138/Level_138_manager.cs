@@ -4,16 +4,13 @@ using Kelvarin.Engine;
 namespace Kelvarin;
 
 /// <summary>
-/// A keypad answer of up to six characters with a placeholder shown while nothing is typed; "128" wins, anything
-/// else empties the answer with an error.
+/// The string-key keypad with a placeholder shown while nothing is typed; "128" wins, anything else empties the
+/// answer with an error.
 /// </summary>
-public class Level_138_manager : Level
+public class Level_138_manager : StringKeypadLevel
 {
-    public const int MaxLength = 6;
     public const string TrueAnswer = "128";
 
-    public Text txtAnswer;
-    public string answer = "";
     string _unknown;
     string templatePlaceholder;
 
@@ -36,23 +33,9 @@ public class Level_138_manager : Level
         _unknown = answer.Length == 0 && txtAnswer ? txtAnswer.text : templatePlaceholder;
     }
 
-    public void OnNumbersClick(string number)
-    {
-        if (isFinished) return;
-        if (answer == "0") answer = "";
-        if (answer.Length >= MaxLength) return;
-        answer += number;
-        if (txtAnswer) txtAnswer.text = answer;
-    }
+    protected override string EmptyText => Placeholder;
 
-    public void OnDeleteClick()
-    {
-        if (isFinished || answer.Length == 0) return;
-        answer = answer.Substring(0, answer.Length - 1);
-        if (txtAnswer) txtAnswer.text = answer.Length == 0 ? Placeholder : answer;
-    }
-
-    public void OnConfirmClick()
+    public override void OnConfirmClick()
     {
         if (isFinished) return;
         if (answer == TrueAnswer)
@@ -61,7 +44,7 @@ public class Level_138_manager : Level
             return;
         }
         answer = "";
-        if (txtAnswer) txtAnswer.text = Placeholder;
+        ShowAnswer(Placeholder);
         mainLevelManager.Show_error(Vector2.zero);
     }
 

@@ -62,7 +62,11 @@ public sealed class Level159Template : ILevelTemplate
             m.colliders[i] = WorldKit.Circle(key, KeySize / 2);
         }
 
-        var hammer = WorldKit.Emoji("Hammer", r, "🔨", HammerSpot, 1.3f, 20);
+        // The hammer is drawn by its child, so the tip's area (which draws nothing) counts behind it for a press:
+        // pressing the head grabs the hammer.
+        var hammer = new GameObject("Hammer", r);
+        hammer.transform.localPosition = new Vector3(HammerSpot.x, HammerSpot.y, 0);
+        WorldKit.Emoji("Glyph", hammer.transform, "🔨", Vector2.zero, 1.3f, 20);
         WorldKit.Box(hammer, new Vector2(1.2f, 1.2f));
         var mc = hammer.AddComponent<MovableCollider>();
         mc.levelManager = m;
