@@ -28,8 +28,8 @@ public static class GiftCodeView
         var card = EconomyView.Dialog(dialogs, DialogName, new Vector2(860, 820), out var root).transform;
         Ui.Icon("Ticket", card, Sprite.Emoji("🎟️"), Ui.Top, 150, new Vector2(0, -40)).rectTransform.pivot = Ui.Center;
         EconomyView.Title(card, "Gift code", "کد هدیه", -215);
-        EconomyView.Body(card, "Type the gift code you received.", "کد هدیه‌ای را که گرفته‌ای وارد کن.", -310, 100);
-        f.giftCodeInput = CodeField(card, "GiftCodeInput", "Gift code", "کد هدیه", new Vector2(0, 10), FreeCoinManager.MaxGiftCodeLength + 8);
+        EconomyView.Body(card, "Type the gift code you received.", "کد هدیه‌ای را که گرفته‌ای وارد کن.", -300, 90);
+        f.giftCodeInput = CodeField(card, "GiftCodeInput", "Gift code", "کد هدیه", new Vector2(0, -50), FreeCoinManager.MaxGiftCodeLength + 8);
         Ui.Button("CheckGiftCodeButton", card, "Get the gift", "دریافت هدیه", Ui.Bottom, new Vector2(520, 150), new Vector2(0, 70),
             Palette.Success, f, nameof(FreeCoinManager.OnCheckGiftCodeButtonClick), fontSize: 56);
         Ui.CloseButton(card, Ui.TopRight, new Vector2(-28, -28), f, nameof(FreeCoinManager.OnGiftCodeDialogCloseClick));

@@ -13,7 +13,8 @@ public static class InvitationView
     public const string WelcomeName = "WelcomeDialog";
     public const string Passed20Name = "Passed20LevelsDialog";
     public const float ListWidth = 780;
-    public const float ListHeight = 470;
+    public const float ListHeight = 560;
+    const float BarWidth = 440;
 
     public static void Build(GameScene s)
     {
@@ -39,11 +40,11 @@ public static class InvitationView
     {
         var card = EconomyView.Dialog(dialogs, DialogName, new Vector2(900, 1480), out var root).transform;
         Ui.Icon("Friends", card, Sprite.Emoji("👫"), Ui.Top, 150, new Vector2(0, -40)).rectTransform.pivot = Ui.Center;
-        EconomyView.Title(card, "Invite your friends", "دوستانت را دعوت کن", -200);
+        EconomyView.Title(card, "Invite your friends", "دوستانت را دعوت کن", -190);
         EconomyView.Body(card, "When a friend who joins with your code finishes 20 levels, you get 100 coins.",
-            "هر دوستی که با کد تو وارد بازی شود و ۲۰ مرحله را تمام کند، ۱۰۰ سکه برای تو دارد.", -300, 140);
+            "هر دوستی که با کد تو وارد بازی شود و ۲۰ مرحله را تمام کند، ۱۰۰ سکه برای تو دارد.", -315, 150);
 
-        var codeBox = Ui.Panel("CodeBox", card, Ui.Top, new Vector2(760, 130), new Vector2(0, -460), Palette.Cream, 34, shadow: false);
+        var codeBox = Ui.Panel("CodeBox", card, Ui.Top, new Vector2(760, 130), new Vector2(0, -475), Palette.Cream, 34, shadow: false);
         codeBox.raycastTarget = false;
         var mirror = codeBox.gameObject.AddComponent<MirrorInPersian>();
         var codeLabel = Ui.Label("Label", codeBox.transform, "Your code:", "کد تو:", 44, Palette.InkSoft, Ui.Center, new Vector2(260, 110), new Vector2(-240, 0),
@@ -53,7 +54,7 @@ public static class InvitationView
         mirror.Add(code.rectTransform);
         m.txtInvitationCode = code;
 
-        EconomyView.ActionButton(card, "InviteButton", "Invite a friend", "دعوت از دوست", "📨", Palette.Success, new Vector2(0, 260), new Vector2(660, 140),
+        EconomyView.ActionButton(card, "InviteButton", "Invite a friend", "دعوت از دوست", "📨", Palette.Success, new Vector2(0, 40), new Vector2(660, 140),
             m, nameof(FriendInvitationManager.OnInviteButtonClick), out _);
 
         // The list of friends, with its notice and its fetch button in the same place.
@@ -95,29 +96,35 @@ public static class InvitationView
         var row = Ui.Rect("InvitedPerson", parent, Ui.Top, new Vector2(ListWidth, FriendInvitationManager.RowHeight), Vector2.zero);
         var item = row.gameObject.AddComponent<InvitedPeopleListItem>();
         var r = row.transform;
-        var disc = Ui.Panel("Number", r, new Vector2(0, 0.5f), new Vector2(70, 70), new Vector2(10, 0), Palette.Primary, 35, shadow: false);
+        float half = ListWidth / 2;
+        var mirror = row.gameObject.AddComponent<MirrorInPersian>();
+        var disc = Ui.Panel("Number", r, Ui.Center, new Vector2(70, 70), new Vector2(-half + 45, 0), Palette.Primary, 35, shadow: false);
         disc.raycastTarget = false;
         item.txtNumber = Digits(Ui.Label("TxtNumber", disc.transform, null, null, 38, Color.white, Ui.Center, new Vector2(70, 70), Vector2.zero));
 
-        var bar = Ui.Panel("Bar", r, new Vector2(0, 0.5f), new Vector2(440, 56), new Vector2(95, 0), Palette.PanelEdge, 28, shadow: false);
+        var bar = Ui.Panel("Bar", r, Ui.Center, new Vector2(BarWidth, 56), new Vector2(-half + 95 + BarWidth / 2, 0), Palette.PanelEdge, 28, shadow: false);
         bar.raycastTarget = false;
-        var fill = Ui.Panel("ProgressSlider", bar.transform, new Vector2(0, 0.5f), new Vector2(440, 56), Vector2.zero, Palette.Success, 28, shadow: false);
+        var fill = Ui.Panel("ProgressSlider", bar.transform, Ui.Center, new Vector2(BarWidth, 56), Vector2.zero, Palette.Success, 28, shadow: false);
         fill.raycastTarget = false;
-        fill.rectTransform.pivot = new Vector2(0, 0.5f);
-        fill.rectTransform.anchoredPosition = Vector2.zero;
         item.progressSlider = fill.gameObject;
-        item.txtProgress = Digits(Ui.Label("TxtProgress", bar.transform, null, null, 34, Palette.Ink, Ui.Center, new Vector2(440, 56), Vector2.zero));
+        item.txtProgress = Digits(Ui.Label("TxtProgress", bar.transform, null, null, 34, Palette.Ink, Ui.Center, new Vector2(BarWidth, 56), Vector2.zero));
 
         var size = new Vector2(210, 70);
-        var at = new Vector2(-10, 0);
-        var right = new Vector2(1, 0.5f);
-        item.claimButtonActive = Ui.Button("ClaimButtonActive", r, "Collect", "دریافت", right, size, at, Palette.Success,
+        var at = new Vector2(half - 10 - size.x / 2, 0);
+        item.claimButtonActive = Ui.Button("ClaimButtonActive", r, "Collect", "دریافت", Ui.Center, size, at, Palette.Success,
             m, nameof(FriendInvitationManager.OnClaimInvitationRewardButtonClick), 0, true, 38);
-        item.claimButtonDisabled = Ui.Button("ClaimButtonDisabled", r, "Collect", "دریافت", right, size, at, Palette.InkSoft.WithAlpha(0.45f),
+        item.claimButtonDisabled = Ui.Button("ClaimButtonDisabled", r, "Collect", "دریافت", Ui.Center, size, at, Palette.InkSoft.WithAlpha(0.45f),
             m, nameof(FriendInvitationManager.OnClaimInvitationRewardButtonClick), 0, true, 38);
-        var done = Ui.Panel("ClaimedBefore", r, right, size, at, Palette.Cream, 35, shadow: false);
+        var done = Ui.Panel("ClaimedBefore", r, Ui.Center, size, at, Palette.Cream, 35, shadow: false);
         done.raycastTarget = false;
-        Ui.Label("Text", done.transform, "✓ Collected", "✓ گرفتی", 36, Palette.Success, Ui.Center, size, Vector2.zero);
+        Ui.Label("Text", done.transform, "✓ Claimed", "✓ گرفتی", 34, Palette.Success, Ui.Center, size, Vector2.zero);
+        foreach (var part in new[] { disc.rectTransform, bar.rectTransform, item.claimButtonActive.rectTransform, item.claimButtonDisabled.rectTransform, done.rectTransform })
+            mirror.Add(part, flipAlignment: false);
+        // The bar fills from the side the player reads from.
+        var fillRect = fill.rectTransform;
+        bool persian = Tr.IsPersian;
+        fillRect.pivot = new Vector2(persian ? 1 : 0, 0.5f);
+        fillRect.anchoredPosition = new Vector2(persian ? BarWidth / 2 : -BarWidth / 2, 0);
         item.claimedBefore = done.gameObject;
         return item;
     }
@@ -130,15 +137,15 @@ public static class InvitationView
 
     static void BuildWelcomeDialog(FriendInvitationManager m, Transform dialogs)
     {
-        var card = EconomyView.Dialog(dialogs, WelcomeName, new Vector2(880, 1000), out var root).transform;
+        var card = EconomyView.Dialog(dialogs, WelcomeName, new Vector2(880, 1060), out var root).transform;
         Ui.Icon("Wave", card, Sprite.Emoji("👋"), Ui.Top, 160, new Vector2(0, -40)).rectTransform.pivot = Ui.Center;
-        EconomyView.Title(card, "Welcome!", "خوش آمدی!", -215);
+        EconomyView.Title(card, "Welcome!", "خوش آمدی!", -200);
         EconomyView.Body(card, "Did a friend invite you? Type their invitation code: when you finish 20 levels, you both get coins.",
-            "دوستی تو را دعوت کرده؟ کد دعوتش را وارد کن: وقتی ۲۰ مرحله را تمام کنی، هر دو سکه می‌گیرید.", -315, 190);
-        m.invitationCodeInput = GiftCodeView.CodeField(card, "InvitationCodeInput", "Invitation code", "کد دعوت", new Vector2(0, -70), 32);
-        Ui.Button("SubmitInvitationCode", card, "Submit the code", "ثبت کد", Ui.Bottom, new Vector2(520, 150), new Vector2(0, 190),
-            Palette.Success, m, nameof(FriendInvitationManager.OnSubmitInvitationCodeClick), fontSize: 56);
-        Ui.Button("SkipWelcome", card, "No code, let's play", "کد ندارم، بازی کنیم", Ui.Bottom, new Vector2(520, 110), new Vector2(0, 60),
+            "دوستی تو را دعوت کرده؟ کد دعوتش را وارد کن: وقتی ۲۰ مرحله را تمام کنی، هر دو سکه می‌گیرید.", -300, 190);
+        m.invitationCodeInput = GiftCodeView.CodeField(card, "InvitationCodeInput", "Invitation code", "کد دعوت", new Vector2(0, -60), 32);
+        Ui.Button("SubmitInvitationCode", card, "Submit the code", "ثبت کد", Ui.Bottom, new Vector2(600, 150), new Vector2(0, 190),
+            Palette.Success, m, nameof(FriendInvitationManager.OnSubmitInvitationCodeClick), fontSize: 52);
+        Ui.Button("SkipWelcome", card, "No code, let's play", "کد ندارم، بازی کنیم", Ui.Bottom, new Vector2(600, 110), new Vector2(0, 60),
             Palette.InkSoft, m, nameof(FriendInvitationManager.OnWelcomeDialogClose), fontSize: 42);
         m.welcomeDialog = root;
     }
