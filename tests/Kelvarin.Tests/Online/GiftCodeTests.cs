@@ -188,16 +188,18 @@ public class GiftCodeTests(GiftCodeService service) : IClassFixture<GiftCodeServ
         Assert.Empty(s.scene.mainMenuManager.DialogStack);
     }
 
-    [Fact]
-    public void A_refusal_code_the_game_does_not_know_shows_nothing_and_offline_shows_the_no_internet_dialog()
+    [Theory]
+    [InlineData(1, ToastTex.ErrorConnecting)] // a problem on the service's side, told in a reply
+    [InlineData(7, null)]                     // a code the game does not know: no toast
+    public void Refusals_only_a_reply_can_carry_and_the_offline_path(int errorCode, ToastTex? toast)
     {
         using var s = GameSession.Start();
         var fake = (FakeGameWebClient)GameWeb.Client;
-        fake.answer = _ => FakeGameWebClient.Ok("{\"success\":false,\"errorCode\":7}");
+        fake.answer = _ => FakeGameWebClient.Ok("{\"success\":false,\"errorCode\":" + errorCode + "}");
         Enter(s, "ABCDE");
         var sent = Assert.Single(fake.sent);
         Assert.Equal(new[] { "token", "version", "imei" }, sent.query.Select(q => q.key));
-        Assert.Empty(s.Toasts());
+        Assert.Equal(toast.HasValue ? new[] { SessionWeb.ToastOf(toast.Value) } : Array.Empty<string>(), s.Toasts());
         Assert.False(s.scene.freeCoinManager.loadingDialog.isActiveSelf);
 
         ((FixedNetworkCheck)s.platform.network).online = false;
