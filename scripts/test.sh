@@ -10,4 +10,5 @@ if [ -z "${KELVARIN_TEST_POSTGRES:-}" ] && ! command -v initdb >/dev/null 2>&1 &
 fi
 export KELVARIN_TEST_SEED="${KELVARIN_TEST_SEED:-$(( (RANDOM << 15) | RANDOM ))}"
 echo "test order seed: $KELVARIN_TEST_SEED"
-dotnet test Kelvarin.sln -c Release --no-build -nologo -v q
+# Failures print with their message and stack; passing tests stay quiet.
+dotnet test Kelvarin.sln -c Release --no-build -nologo -v q --logger "console;verbosity=minimal"

@@ -19,18 +19,22 @@ public readonly struct DeviceView
     public readonly bool batteryCharging, machineBattery;
     /// <summary>The network switch (F9).</summary>
     public readonly NetworkMode network;
+    /// <summary>The ad network's switch (F10): "fill", "nofill" or "fail"; null when the run has no simulated network.</summary>
+    public readonly string ads;
 
     public DeviceView(IReadOnlyList<EmulatedFinger> fingers, Vector3 acceleration, DateTime date, bool shaking, DateTime realNow,
-        int? batteryPercent = 80, bool batteryCharging = false, bool machineBattery = false, NetworkMode network = NetworkMode.On)
+        int? batteryPercent = 80, bool batteryCharging = false, bool machineBattery = false, NetworkMode network = NetworkMode.On,
+        string ads = null)
     {
         this.fingers = fingers; this.acceleration = acceleration; this.date = date; this.shaking = shaking; this.realNow = realNow;
         this.batteryPercent = batteryPercent; this.batteryCharging = batteryCharging; this.machineBattery = machineBattery;
         this.network = network;
+        this.ads = ads;
     }
 
-    public static DeviceView Of(DeviceEmulator device, DateTime realNow, NetworkMode network = NetworkMode.On) =>
+    public static DeviceView Of(DeviceEmulator device, DateTime realNow, NetworkMode network = NetworkMode.On, string ads = null) =>
         new(device.Fingers, device.Acceleration, device.DeviceDate, device.Shaking, realNow,
-            device.BatteryPercent, device.BatteryCharging, DeviceBattery.MachineHasBattery, network);
+            device.BatteryPercent, device.BatteryCharging, DeviceBattery.MachineHasBattery, network, ads);
 }
 
 /// <summary>
@@ -173,7 +177,7 @@ public sealed class DevicePanel : IDisposable
         y = DrawTilt(c, device.acceleration, w, y);
         y = DrawDate(c, device.date, device.realNow, w, y);
         y = DrawShakeAndBattery(c, device, w, y);
-        y = DrawNetwork(c, device.network, w, y);
+        y = DrawNetwork(c, device.network, w, y, device.ads);
         y = DrawLegend(c, w, y);
         c.Restore();
         return y;
@@ -338,12 +342,20 @@ public sealed class DevicePanel : IDisposable
         return y + 26;
     }
 
-    /// <summary>The network switch (F9): its state as a pill.</summary>
-    float DrawNetwork(SKCanvas c, NetworkMode network, float w, float y)
+    /// <summary>The network switch (F9) and, beside it, the ad network's switch (F10): their states as pills.</summary>
+    float DrawNetwork(SKCanvas c, NetworkMode network, float w, float y, string ads = null)
     {
         y = Section(c, "NETWORK · F9", w, y);
         var text = NetworkSwitch.Describe(network);
         Pill(Pad, Math.Max(104, keyFont.MeasureText(text) + 28), text, network != NetworkMode.On);
+        if (ads != null)
+        {
+            float col = Pad + 170;
+            fill.Color = Muted;
+            c.DrawText("ADS · F10", col, y - 10, SKTextAlign.Left, headFont, fill);
+            string label = ads == "nofill" ? "no fill" : ads;
+            Pill(col, Math.Max(90, keyFont.MeasureText(label) + 28), label, ads != "fill");
+        }
         return y + 26;
 
         void Pill(float x, float width, string label, bool lit)

@@ -180,7 +180,9 @@ public sealed unsafe class GameWindow : IDisposable
     void DrawPanelIfChanged()
     {
         if (panelSurface == null) return;
-        var view = DeviceView.Of(host.device, DateTime.Now, host.world.services.Get<NetworkSwitch>()?.mode ?? NetworkMode.On);
+        var ads = host.world.services.Get<IAdNetworkSdk>() as SimulatedAdNetwork;
+        var view = DeviceView.Of(host.device, DateTime.Now, host.world.services.Get<NetworkSwitch>()?.mode ?? NetworkMode.On,
+            ads != null ? SimulatedAdNetwork.NameOf(ads.fill) : null);
         var state = PanelState.Of(view, panelSurface.width, panelSurface.height);
         if (panelValid && state.Equals(panelDrawn)) return;
         panel.Draw(panelSurface.Canvas, panelSurface.width, panelSurface.height, density, view);
@@ -276,6 +278,15 @@ public sealed unsafe class GameWindow : IDisposable
                 {
                     var sw = host.world.services.Get<NetworkSwitch>();
                     if (sw != null) Log.Info("network: " + NetworkSwitch.Describe(sw.Cycle()));
+                    break;
+                }
+                if (ev.key.scancode == SDL_Scancode.SDL_SCANCODE_F10)
+                {
+                    if (host.world.services.Get<IAdNetworkSdk>() is SimulatedAdNetwork ads)
+                    {
+                        ads.CycleFill();
+                        Log.Info("ads: " + SimulatedAdNetwork.NameOf(ads.fill));
+                    }
                     break;
                 }
                 if (ev.key.scancode == SDL_Scancode.SDL_SCANCODE_F7)

@@ -17,6 +17,7 @@ public struct PanelState : IEquatable<PanelState>
     public bool shaking;
     public int network;
     public int battery; // the level (-1 for none), with the charger and the machine's battery as flags
+    public string ads;
 
     public static PanelState Of(in DeviceView device, int width, int height)
     {
@@ -40,6 +41,7 @@ public struct PanelState : IEquatable<PanelState>
         s.shaking = device.shaking;
         s.network = (int)device.network;
         s.battery = (device.batteryPercent ?? -1) * 4 + (device.batteryCharging ? 1 : 0) + (device.machineBattery ? 2 : 0);
+        s.ads = device.ads;
         return s;
     }
 
@@ -48,7 +50,7 @@ public struct PanelState : IEquatable<PanelState>
 
     public readonly bool Equals(PanelState o) => width == o.width && height == o.height && fingerCount == o.fingerCount
         && fingerHash == o.fingerHash && ax == o.ax && ay == o.ay && az == o.az && minute == o.minute
-        && offsetDays == o.offsetDays && shaking == o.shaking && network == o.network && battery == o.battery;
+        && offsetDays == o.offsetDays && shaking == o.shaking && network == o.network && battery == o.battery && ads == o.ads;
     public override readonly bool Equals(object obj) => obj is PanelState o && Equals(o);
     public override readonly int GetHashCode() => HashCode.Combine(fingerHash, ax, ay, az, minute, shaking);
 }

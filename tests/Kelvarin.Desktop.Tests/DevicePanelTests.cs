@@ -9,10 +9,10 @@ public class DevicePanelTests
     static readonly DateTime Real = new(2026, 3, 1, 12, 0, 0);
 
     // The busiest picture: more fingers than the list shows, a far date, shaking, a charging battery under the
-    // machine's own, the longest network state.
+    // machine's own, the longest network state, the ads switch.
     static DeviceView Busy() => new(
         Enumerable.Range(0, 8).Select(i => new EmulatedFinger(i, new Vector2(100 + i * 110, 200 + i * 200), i % 2 == 1)).ToArray(),
-        new Vector3(0.5f, -0.6f, 0.62f), Real.AddDays(-123), true, Real, 100, true, true, NetworkMode.BrokenReplies);
+        new Vector3(0.5f, -0.6f, 0.62f), Real.AddDays(-123), true, Real, 100, true, true, NetworkMode.BrokenReplies, "nofill");
 
     [Theory]
     [InlineData(1f)]
@@ -38,6 +38,7 @@ public class DevicePanelTests
         Assert.NotEqual(a, PanelState.Of(new DeviceView(Array.Empty<EmulatedFinger>(), new Vector3(0, -1, 0), Real, true, Real), 380, 870));
         Assert.NotEqual(a, PanelState.Of(idle, 380, 600));
         Assert.NotEqual(a, PanelState.Of(new DeviceView(Array.Empty<EmulatedFinger>(), new Vector3(0, -1, 0), Real, false, Real, network: NetworkMode.Slow), 380, 870));
+        Assert.NotEqual(a, PanelState.Of(new DeviceView(Array.Empty<EmulatedFinger>(), new Vector3(0, -1, 0), Real, false, Real, ads: "nofill"), 380, 870));
         Assert.NotEqual(a, PanelState.Of(new DeviceView(Array.Empty<EmulatedFinger>(), new Vector3(0, -1, 0), Real, false, Real, 70), 380, 870));
         Assert.NotEqual(a, PanelState.Of(new DeviceView(Array.Empty<EmulatedFinger>(), new Vector3(0, -1, 0), Real, false, Real, 80, true), 380, 870));
         Assert.NotEqual(a, PanelState.Of(new DeviceView(Array.Empty<EmulatedFinger>(), new Vector3(0, -1, 0), Real, false, Real, null), 380, 870));

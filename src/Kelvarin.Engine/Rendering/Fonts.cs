@@ -103,5 +103,26 @@ public static class PersianDigits
         });
     }
 
+    /// <summary>Maps the Persian ۰-۹ and Arabic-Indic ٠-٩ digits to 0-9, so typed numbers read the same in every digit set.</summary>
+    public static string ToLatin(string s)
+    {
+        if (string.IsNullOrEmpty(s)) return s;
+        int i = 0;
+        for (; i < s.Length; i++) if (IsEasternDigit(s[i])) break;
+        if (i == s.Length) return s;
+        return string.Create(s.Length, s, static (span, src) =>
+        {
+            for (int k = 0; k < src.Length; k++)
+            {
+                char c = src[k];
+                span[k] = c >= '\u06F0' && c <= '\u06F9' ? (char)('0' + (c - '\u06F0'))
+                        : c >= '\u0660' && c <= '\u0669' ? (char)('0' + (c - '\u0660'))
+                        : c;
+            }
+        });
+    }
+
+    static bool IsEasternDigit(char c) => (c >= '\u06F0' && c <= '\u06F9') || (c >= '\u0660' && c <= '\u0669');
+
     static bool IsLatinOrArabicDigit(char c) => (c >= '0' && c <= '9') || (c >= '\u0660' && c <= '\u0669');
 }

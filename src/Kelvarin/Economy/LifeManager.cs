@@ -170,7 +170,7 @@ public partial class LifeManager : Behaviour
 
     public void OnWatchAdButtonClick()
     {
-        var settings = SaveManager.Load(SaveManager.ADIVERY_AD_SETTINGS, new[] { 1, 0, 0 });
+        var settings = SaveManager.Load(SaveManager.ADIVERY_AD_SETTINGS, new int[3]);
         var network = settings.Length > 0 && settings[0] == 1 ? AdNetwork.ADIVERY : AdNetwork.TPLUS;
         if (mainMenuManager) mainMenuManager.isWatchingAds = true;
         bool shown = adManager && adManager.ShowVideo(true, OnVideoAdCompeleted, OnVideoAdCancelled, network);

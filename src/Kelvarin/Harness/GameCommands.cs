@@ -57,6 +57,7 @@ public static class GameCommands
 
         RegisterMenu(runner, s);
         OnlineCommands.Register(runner, s);
+        AdCommands.Register(runner, s);
         InvitationCommands.Register(runner, s);
     }
 

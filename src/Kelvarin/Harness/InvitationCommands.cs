@@ -85,22 +85,6 @@ public static class InvitationCommands
             s.world.MakeCurrent();
             c.Check(SaveManager.Load(SaveManager.INVITED_USER_ID, 0) > 0, "this player is not invited");
         });
-        runner.Register("expect toast", c =>
-        {
-            c.ExpectArgs(1, 1, "expect toast TEXT");
-            var shown = s.platform.toasts.shown;
-            c.Check(shown.Any(t => t.Contains(c.Arg(0), StringComparison.Ordinal)),
-                "no toast says that; the toasts were: " + string.Join(" | ", shown));
-        });
-        // open gift code: the free-coin dialog and its gift-code dialog.
-        runner.Register("open gift code", c =>
-        {
-            c.ExpectArgs(0, 0, "open gift code");
-            s.world.MakeCurrent();
-            s.scene.freeCoinManager.OpenFreeCoinDialog();
-            s.scene.freeCoinManager.OnGiftCodeButtonClick();
-            s.host.Step(2);
-        });
     }
 
     static void AwaitRequests(GameSession s)

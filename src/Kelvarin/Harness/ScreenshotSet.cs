@@ -34,7 +34,7 @@ public static class ScreenshotSet
     {
         "splash", "language-picker", "main-menu", "settings", "about", "carousel-start", "carousel-middle",
         "carousel-end", "pause", "guide", "clue", "solution", "no-coin", "no-hearts",
-        "gift-code", "invitation", "welcome",
+        "free-coin", "gift-code", "invitation", "welcome",
     };
 
     public sealed class Shot
@@ -235,13 +235,21 @@ public static class ScreenshotSet
         }
         using (var s = GameSession.Start(locale))
         {
+            Step("free-coin", s, () =>
+            {
+                s.scene.freeCoinManager.OpenFreeCoinDialog();
+                s.host.RunSeconds(0.4f);
+            });
             Step("gift-code", s, () =>
             {
                 s.scene.freeCoinManager.OnGiftCodeButtonClick();
                 s.scene.freeCoinManager.giftCodeInput.text = "SPRING25";
                 s.host.RunSeconds(0.4f);
             });
-            s.world.MakeCurrent(); s.scene.freeCoinManager.OnGiftCodeDialogCloseClick(); s.host.Step(2);
+            s.world.MakeCurrent();
+            s.scene.freeCoinManager.OnGiftCodeDialogCloseClick();
+            s.scene.freeCoinManager.OnFreeCoinDialogCloseClick();
+            s.host.Step(2);
             Step("invitation", s, () =>
             {
                 var fake = (FakeGameWebClient)GameWeb.Client;

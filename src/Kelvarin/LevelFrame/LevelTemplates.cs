@@ -64,6 +64,7 @@ public sealed class LevelTemplateRef
             root.transform.localPosition = Vector3.zero;
             var level = builder.Build(root);
             if (level == null || level.gameObject != root) throw new InvalidOperationException($"template {number} did not put its level on the root");
+            TextsFollowLanguage.Apply(root);
             if (string.IsNullOrEmpty(level.levelNumber)) level.levelNumber = builder.PlaceNumber;
             op.result = root;
         }

@@ -203,11 +203,23 @@ public class MainLevelManager : Behaviour
         if (freeCoinManager && freeCoinManager.inGameFreeCoin) freeCoinManager.inGameFreeCoin.SetActive(false);
         if (clueButton) clueButton.SetActive(false);
         if (winHandClap) winHandClap.SetActive(true);
+        HideErrorOnWin();
         LevelWon?.Invoke(currentLevel);
         currentLevel.FinishLevel();
         clueAndSolutionManager?.LevelFinished();
         StopWinRoutines();
         handClapRoutine = StartCoroutine(HandClap(loadNextLevel, reasonTask));
+    }
+
+    /// <summary>
+    /// A win that comes while an error is still on screen (a quick right answer after a wrong one) takes the marker
+    /// away; the error's follow-up still runs after the usual display time, as it would have at the marker's end.
+    /// </summary>
+    void HideErrorOnWin()
+    {
+        if (!errorObject || !errorObject.activeSelfFlag) return;
+        errorObject.SetActive(false);
+        StartCoroutine(FollowUpWithoutDisplay(errorFinishedTask, errorFinishedAction));
     }
 
     IEnumerator HandClap(bool loadNextLevel, IEnumerator reasonTask)

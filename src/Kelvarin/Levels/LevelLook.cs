@@ -14,16 +14,64 @@ public static class LevelLook
     /// <summary>Canvas units per world unit.</summary>
     public const float U = Screen.ReferenceHeight / 10f;
 
+    public const float CardWidth = 5.3f;
+    public const float CardCorner = 0.35f;
+
+    /// <summary>
+    /// The level's card, behind everything, and the frame of its scene: the root shows its world objects only inside
+    /// the card, so a scene wider or taller than the card (a road, a sea, a room) ends at the card's edge.
+    /// </summary>
     public static GameObject Backdrop(Transform root, Color? color = null)
     {
-        var card = Sprite.RoundedRect(new Vector2(5.3f, PlayTop - PlayBottom), 0.35f, color ?? Palette.Cream, Palette.PanelEdge, 0.03f, shadow: Shadow.Soft);
-        return WorldKit.Sprite("Backdrop", root, card, new Vector2(0, (PlayTop + PlayBottom) / 2), -20);
+        var card = Sprite.RoundedRect(new Vector2(CardWidth, PlayTop - PlayBottom), CardCorner, color ?? Palette.Cream, Palette.PanelEdge, 0.03f, shadow: Shadow.Soft);
+        var center = new Vector2(0, (PlayTop + PlayBottom) / 2);
+        if (root.GetComponent<SpriteMask>() == null)
+        {
+            var frame = root.gameObject.AddComponent<SpriteMask>();
+            frame.shape = MaskShape.RoundedRect;
+            frame.size = new Vector2(CardWidth, PlayTop - PlayBottom);
+            frame.offset = center;
+            frame.cornerRadius = CardCorner;
+        }
+        return WorldKit.Sprite("Backdrop", root, card, center, -20);
     }
 
-    public static TextRenderer Title(Transform root, string en, string fa, float y = 3.05f, float size = 0.42f)
+    /// <summary>Room kept between a title's first line and the card's top edge.</summary>
+    public const float TitleMargin = 0.12f;
+    public const float TitleWidth = 4.8f;
+
+    /// <summary>
+    /// The title or question, centred at <paramref name="y"/>. A text that would reach the card's top edge in either
+    /// language (a long question on three lines), or go below <paramref name="bottom"/> when one is given (the top of
+    /// the picture under it), is set smaller, the same in both, until it fits.
+    /// </summary>
+    public static TextRenderer Title(Transform root, string en, string fa, float y = 3.05f, float size = 0.42f, float? bottom = null)
     {
-        var t = WorldKit.Text("Title", root, en, fa, new Vector2(0, y), size, Palette.Ink, 5, maxWidth: 4.8f);
+        size = FitTitleSize(en, fa, y, size, bottom);
+        var t = WorldKit.Text("Title", root, en, fa, new Vector2(0, y), size, Palette.Ink, 5, maxWidth: TitleWidth);
         return t;
+    }
+
+    /// <summary>The largest size up to <paramref name="size"/> at which both texts, centred at y, stay under the card's top (and above <paramref name="bottom"/>).</summary>
+    public static float FitTitleSize(string en, string fa, float y, float size, float? bottom = null)
+    {
+        float room = 2 * (PlayTop - TitleMargin - y);
+        if (bottom is { } b) room = Math.Min(room, 2 * (y - b));
+        if (room <= 0) return size;
+        using var probe = new TextLayout();
+        for (int i = 0; i < 12; i++)
+        {
+            if (Math.Max(TitleHeight(probe, en, size), TitleHeight(probe, fa, size)) <= room) break;
+            size *= 0.94f;
+        }
+        return size;
+    }
+
+    static float TitleHeight(TextLayout probe, string text, float size)
+    {
+        if (string.IsNullOrEmpty(text)) return 0;
+        probe.Update(text, size * Sprite.PixelsPerUnit, TitleWidth * Sprite.PixelsPerUnit, TextAnchor.MiddleCenter, SkiaSharp.SKColors.Black, FontStyles.Bold, false);
+        return probe.Height / Sprite.PixelsPerUnit;
     }
 
     /// <summary>The level's own canvas for buttons and labels, drawn above the world.</summary>

@@ -114,6 +114,7 @@ public static class MainScene
         // picker over everything.
         MenuView.Build(s);
         EconomyView.Build(s);
+        FreeCoinView.Build(s);
         SpinWheelView.Build(s);
         NotificationView.Build(s);
         GiftCodeView.Build(s);

@@ -2,15 +2,6 @@ using Kelvarin.Engine;
 
 namespace Kelvarin;
 
-/// <summary>Free coins: the in-level free-coin button, the timed gift and the online ad settings.</summary>
-public partial class FreeCoinManager : Behaviour
-{
-    public GameObject inGameFreeCoin;
-    public long remainingSecs = 1;
-    public void GetOnlineAdSettings() { }
-    public void OpenFreeCoinDialog() { }
-}
-
 /// <summary>The rating request.</summary>
 public partial class AskForVote : Behaviour
 {

@@ -44,6 +44,8 @@ public sealed class GamePlatform
     public IShareSheet shareSheet = new RecordingShareSheet();
     /// <summary>The web client, the network switch and the embedded web service.</summary>
     public OnlineServices online;
+    /// <summary>The ad network: the simulated one on the desktop and in tests (its fill switch is on the device panel).</summary>
+    public SimulatedAdNetwork ads;
     /// <summary>Local notifications (the reminders), kept in the data folder.</summary>
     public FileNotificationScheduler notifications;
 
@@ -96,6 +98,12 @@ public sealed class GamePlatform
         s.Set(p.shareSheet);
         s.Set(p.online.client);
         s.Set(p.online.networkSwitch);
+        // A fresh simulated network per start; a test's own ad double stays.
+        if (s.Get<IAdNetworkSdk>() is null or SimulatedAdNetwork)
+        {
+            p.ads = new SimulatedAdNetwork();
+            s.Set<IAdNetworkSdk>(p.ads);
+        }
         p.notifications = new FileNotificationScheduler(o.dataFolder, world.clock);
         s.Set<INotificationScheduler>(p.notifications);
         s.Set(p);

@@ -37,6 +37,20 @@ public class Level016Tests
         Assert.All(m.buttons, b => Assert.True(b.interactable));
     }
 
+    [Fact]
+    public void AQuickWinRightAfterAnErrorTakesTheMarkerAway()
+    {
+        using var s = GameSession.Start();
+        s.StartLevel("016");
+        s.host.Step();
+        Tap(s, 2);
+        Assert.True(s.controller.errorObject.activeInHierarchy);
+        for (int i = 0; i < 6; i++) Tap(s, i);
+        Assert.True(s.Won);
+        Assert.False(s.controller.errorObject.activeInHierarchy);
+        s.host.RunSeconds(1.5f);
+        Assert.Equal(2, s.Hearts);
+    }
 }
 
 public class Level019Tests

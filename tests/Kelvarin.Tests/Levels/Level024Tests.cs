@@ -66,15 +66,15 @@ public class Level024Tests
         s.host.RunSeconds(0.5f);
         Assert.Equal(0, m.greenCnt);
         Assert.True(m.timePassed < 1f);
-        Assert.StartsWith("00:", m.txtTimer.text);
+        Assert.StartsWith("0.", m.txtTimer.text);
         Assert.Equal(2, s.Hearts);
     }
 
     [Theory]
-    [InlineData(0f, "00:00")]
-    [InlineData(5.07f, "05:07")]
-    [InlineData(5.75f, "05:75")]
-    [InlineData(12.5f, "12:50")]
-    [InlineData(29.5f, "29:50")]
+    [InlineData(0f, "0.00")]
+    [InlineData(5.07f, "5.07")]
+    [InlineData(5.75f, "5.75")]
+    [InlineData(12.5f, "12.50")]
+    [InlineData(29.5f, "29.50")]
     public void TheTimerText(float seconds, string text) => Assert.Equal(text, Level_024_manager.TimerText(seconds));
 }

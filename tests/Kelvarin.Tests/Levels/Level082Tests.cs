@@ -125,16 +125,16 @@ public class Level082Tests
         Assert.False(s.Won);
         Assert.Equal(1, s.Errors);
         Assert.True(m.retryButton.activeSelfFlag);
-        Assert.Equal("00:00", m.txtTimer.text);
+        Assert.Equal("0.00", m.txtTimer.text);
     }
 
     [Theory]
-    [InlineData(15f, "15:00")]
-    [InlineData(9.5f, "09:50")]
-    [InlineData(9.0625f, "09:06")]
-    [InlineData(10.999f, "10:99")]
-    [InlineData(0f, "00:00")]
-    [InlineData(-0.3f, "00:00")]
+    [InlineData(15f, "15.00")]
+    [InlineData(9.5f, "9.50")]
+    [InlineData(9.0625f, "9.06")]
+    [InlineData(10.999f, "10.99")]
+    [InlineData(0f, "0.00")]
+    [InlineData(-0.3f, "0.00")]
     public void TheTimerShowsSecondsAndHundredths(float seconds, string text) =>
         Assert.Equal(text, Level_082_manager.FormatTimer(seconds));
 

@@ -121,6 +121,22 @@ public class Level126Tests
         Assert.Equal(6, cells.Count);
     }
 
+    [Theory]
+    [InlineData("en")]
+    [InlineData("fa")]
+    public void TheHatStaysBelowBothCaptions(string locale)
+    {
+        using var s = GameSession.Start(locale);
+        var m = (Level_126_manager)s.StartLevel("126");
+        s.host.Step(2);
+        float hatTop = m.hat.GetComponent<SpriteRenderer>().bounds.yMax;
+        foreach (var caption in new[] { m.txt01, m.txt02 })
+        {
+            var t = caption.GetComponent<TextRenderer>();
+            Assert.True(t.transform.position.y - t.textSize.y / 2 > hatTop, $"\"{t.text}\" under the hat");
+        }
+    }
+
     [Fact]
     public void The_dice_is_a_real_one_opposite_faces_add_up_to_seven_and_it_stops_under_the_hat()
     {

@@ -126,11 +126,11 @@ public class Level128Tests
     }
 
     [Theory]
-    [InlineData(6f, "06:00")]
-    [InlineData(5.437f, "05:43")]
-    [InlineData(0f, "00:00")]
-    [InlineData(30f, "30:00")]
-    [InlineData(0.05f, "00:05")]
+    [InlineData(6f, "6.00")]
+    [InlineData(5.437f, "5.43")]
+    [InlineData(0f, "0.00")]
+    [InlineData(30f, "30.00")]
+    [InlineData(0.05f, "0.05")]
     public void TheTimerReadsSecondsAndHundredths(float seconds, string text)
     {
         Assert.Equal(text, TimerText.Format(seconds));

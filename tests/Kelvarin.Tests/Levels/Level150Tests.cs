@@ -34,7 +34,7 @@ public class Level150Tests
         Assert.True(s.Won);
         Assert.False(m.isBombExploded);
         Assert.Equal(0f, m.timeRemaining);
-        Assert.Equal("00:00", m.txtTimer.text);
+        Assert.Equal("0.00", m.txtTimer.text);
         Assert.True(m.txtTimer.GetComponent<Animator>().enabled);
         Assert.Equal(3, s.Hearts);
     }

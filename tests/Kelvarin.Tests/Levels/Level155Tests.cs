@@ -78,7 +78,7 @@ public class Level155Tests
         Assert.False(m.gameOverDialog.activeInHierarchy);
         s.host.RunSeconds(10f);
         Assert.Equal(0, m.timeRemaining);
-        Assert.Equal("00:00", m.txtTimer.text);
+        Assert.Equal("0.00", m.txtTimer.text);
         Assert.True(m.gameOverDialog.activeInHierarchy);
         Assert.True(m.GetComponent<Animator>().enabled);
         Assert.Equal(3, s.Hearts);

@@ -27,11 +27,11 @@ public class Level158Tests
         var (s, m) = Start();
         using var _ = s;
         GrabBigFishOntoCrab(s);
-        var fish = m.transform.Find("BigFish")!.GetComponent<Level_158_fish>();
+        var fish = m.transform.Find("Water/BigFish")!.GetComponent<Level_158_fish>();
         Assert.Equal(1, fish.direction);
         Assert.True(fish.transform.localScale.x > 0);
         s.host.RunSeconds(Level158Template.SharkDuration + 0.5f);
-        var shark = m.transform.Find("Shark")!.GetComponent<Level_158_shark>();
+        var shark = m.transform.Find("Water/Shark")!.GetComponent<Level_158_shark>();
         Assert.False(shark.ateTheCrab);
         Assert.Null(shark.tweener);
         Assert.True(s.Won);
@@ -52,7 +52,7 @@ public class Level158Tests
             s.host.RunSeconds(0.5f);
             s.host.Release();
         }
-        var shark = m.transform.Find("Shark")!.GetComponent<Level_158_shark>();
+        var shark = m.transform.Find("Water/Shark")!.GetComponent<Level_158_shark>();
         for (int i = 0; i < 80 && s.Errors == 0; i++) s.host.RunSeconds(0.1f);
         Assert.True(shark.ateTheCrab);
         Assert.False(m.transform.Find("Crab")!.gameObject.activeInHierarchy);
@@ -68,7 +68,7 @@ public class Level158Tests
     {
         var (s, m) = Start();
         using var _ = s;
-        var shark = m.transform.Find("Shark")!;
+        var shark = m.transform.Find("Water/Shark")!;
         s.host.Tap(Crab);
         Assert.True(m.isPaused);
         Assert.Equal(1, s.Errors);
@@ -83,7 +83,7 @@ public class Level158Tests
     {
         var (s, m) = Start();
         using var _ = s;
-        var f = m.transform.Find("Fish 1")!.GetComponent<Level_158_fish>();
+        var f = m.transform.Find("Water/Fish 1")!.GetComponent<Level_158_fish>();
         // Beyond the left edge but heading right (back in): no turn.
         f.transform.localPosition = new Vector3(-f.horizontalLimit - 0.3f, 0.3f, 0);
         f.direction = 1;
@@ -95,5 +95,18 @@ public class Level158Tests
         s.host.Step();
         Assert.Equal(-1, f.direction);
         Assert.Equal(-sx, f.transform.localScale.x);
+    }
+
+    [Fact]
+    public void TheSharkAndTheFishShowOnlyInTheSea()
+    {
+        var (s, m) = Start();
+        using var _ = s;
+        var sea = m.transform.Find("Sea")!.GetComponent<SpriteRenderer>();
+        var water = m.transform.Find("Water")!.GetComponent<SpriteMask>();
+        Assert.Equal(sea.drawnSize, water.size);
+        Assert.Equal((Vector2)sea.transform.localPosition, water.offset);
+        foreach (var name in new[] { "Shark", "BigFish", "Fish 1", "Fish 2" })
+            Assert.NotNull(m.transform.Find("Water/" + name));
     }
 }

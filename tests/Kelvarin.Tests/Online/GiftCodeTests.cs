@@ -197,14 +197,14 @@ public class GiftCodeTests(GiftCodeService service) : IClassFixture<GiftCodeServ
         var fake = (FakeGameWebClient)GameWeb.Client;
         fake.answer = _ => FakeGameWebClient.Ok("{\"success\":false,\"errorCode\":" + errorCode + "}");
         Enter(s, "ABCDE");
-        var sent = Assert.Single(fake.sent);
+        var sent = Assert.Single(fake.sent, r => r.endpoint == FreeCoinManager.GiftCodeEndpoint);
         Assert.Equal(new[] { "token", "version", "imei" }, sent.query.Select(q => q.key));
         Assert.Equal(toast.HasValue ? new[] { SessionWeb.ToastOf(toast.Value) } : Array.Empty<string>(), s.Toasts());
         Assert.False(s.scene.freeCoinManager.loadingDialog.isActiveSelf);
 
         ((FixedNetworkCheck)s.platform.network).online = false;
         Enter(s, "ABCDE");
-        Assert.Single(fake.sent);
+        Assert.Single(fake.sent, r => r.endpoint == FreeCoinManager.GiftCodeEndpoint);
         Assert.True(s.scene.freeCoinManager.noInternetDialog.isActiveSelf);
     }
 }
@@ -218,11 +218,13 @@ public class FollowGiftTests
     {
         using var s = GameSession.Start();
         var f = s.scene.freeCoinManager;
-        f.instaFollowButton = new GameObject("InstaFollowButton", s.scene.root.transform);
         s.scene.mainMenuManager.instagramPage = "https://social.example/kelvarin";
+        f.instaFollowButton.SetActive(true);
         int coins = s.Coins;
 
-        f.OnInstagramFollowClick();
+        f.OpenFreeCoinDialog();
+        s.host.Step(2);
+        s.host.Tap("handler:OnInstagramFollowClick");
         Assert.Equal(new[] { "https://social.example/kelvarin" }, ((RecordingUrlOpener)s.platform.urlOpener).opened);
         s.host.Background();
         s.host.clock.Advance(TimeSpan.FromSeconds(secondsAway));

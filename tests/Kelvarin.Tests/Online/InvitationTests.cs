@@ -211,8 +211,9 @@ public class InvitationListTests
         s.world.MakeCurrent();
         rows[0].claimButtonActive.onClick.Invoke();
         s.AwaitLoading();
-        Assert.Equal("1", fake.sent.Last().Value("userId"));
-        Assert.Equal("77", fake.sent.Last().Value("inviterId"));
+        var claim = fake.sent.Last(r => r.endpoint == FriendInvitationManager.ClaimEndpoint);
+        Assert.Equal("1", claim.Value("userId"));
+        Assert.Equal("77", claim.Value("inviterId"));
 
         // Reopening clears the rows; 60 friends all get a row.
         m = ListWith(s, string.Join(",", Enumerable.Range(1, 60).Select(i => Person(i, i % 21, 0))));
@@ -269,7 +270,7 @@ public class InvitationListTests
         m.CheckForSendingInvitedUserProgress();
         m.OnInvitedUserPass20Levels();
         m.OnClaim20LevelPassReward();
-        Assert.Empty(((FakeGameWebClient)GameWeb.Client).sent);
+        Assert.DoesNotContain(((FakeGameWebClient)GameWeb.Client).sent, r => r.host == WebHost.Invitation);
         Assert.Equal(coins + 100, s.Coins);
         Assert.Empty(s.scene.mainMenuManager.DialogStack);
     }
@@ -290,7 +291,8 @@ public class InvitationListTests
         fake.answer = _ => FakeGameWebClient.Ok("{\"success\":true}");
         m.CheckForSendingInvitedUserProgress();
         s.StepUntil(() => SaveManager.Load(SaveManager.INVITED_USER_LAST_PROGRESS, 0) == 4);
-        Assert.Equal(new[] { "userId", "imei", "level", "version" }, fake.sent.Last().query.Select(q => q.key));
-        Assert.Equal(2, fake.sent.Count);
+        var reports = fake.sent.Where(r => r.endpoint == FriendInvitationManager.ProgressEndpoint).ToList();
+        Assert.Equal(new[] { "userId", "imei", "level", "version" }, reports.Last().query.Select(q => q.key));
+        Assert.Equal(new[] { "4", "4" }, reports.Select(r => r.Value("level")));
     }
 }

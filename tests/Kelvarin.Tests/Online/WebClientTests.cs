@@ -137,7 +137,7 @@ public class WebClientTests
         var started = DateTime.UtcNow;
         var slow = WebTestKit.Await(install.world, client.Get(WebHost.Invitation, "InvitationCodeGenerator.php"));
         Assert.True(slow.succeeded);
-        Assert.True(DateTime.UtcNow - started >= TimeSpan.FromSeconds(0.3));
+        Assert.True(DateTime.UtcNow - started >= TimeSpan.FromSeconds(0.25)); // timers may fire a little early against the wall clock
 
         sw.mode = NetworkMode.BrokenReplies;
         var broken = WebTestKit.Await(install.world, client.Get(WebHost.Invitation, "InvitationCodeGenerator.php"));

@@ -6,6 +6,12 @@ public sealed class Level001Template : ILevelTemplate
 {
     public string Number => "001";
 
+    public LevelHelpTexts.Entry? Help => new(
+        "Read the screen again: is everything really in the box?",
+        "صفحه را دوباره بخوان: واقعاً همه چیز داخل جعبه است؟",
+        "Drag the four pictures into the box, then drag the title \"Put everything in the box\" in too.",
+        "چهار تصویر را داخل جعبه بکش، بعد خود عنوان «همه چیز را داخل جعبه بگذار» را هم داخل جعبه بینداز.");
+
     public Level Build(GameObject root)
     {
         var m = root.AddComponent<Level_001_manager>();
@@ -34,6 +40,12 @@ public sealed class Level00Template : ILevelTemplate
 {
     public string Number => "00";
     public string PlaceNumber => "001";
+
+    public LevelHelpTexts.Entry? Help => new(
+        "The pictures are not all there is: the words at the top are a thing on the screen too.",
+        "فقط تصویرها نیستند: نوشتهٔ بالای صفحه هم چیزی روی صفحه است.",
+        "Drag the four pictures into the box one by one, then drag the sentence at the top into the box as well.",
+        "چهار تصویر را یکی‌یکی داخل جعبه بکش و بعد جملهٔ بالای صفحه را هم داخل جعبه بینداز.");
 
     public Level Build(GameObject root)
     {

@@ -6,6 +6,12 @@ public sealed class Level002Template : ILevelTemplate
 {
     public string Number => "002";
 
+    public LevelHelpTexts.Entry? Help => new(
+        "The button runs away, but it always stops at its new place.",
+        "دکمه فرار می‌کند، ولی همیشه در جای تازه‌اش می‌ایستد.",
+        "Press the button, then find it at its new place and press it again: three presses in all.",
+        "دکمه را فشار بده، بعد آن را در جای تازه‌اش پیدا کن و دوباره فشار بده؛ روی هم سه بار.");
+
     public Level Build(GameObject root)
     {
         var m = root.AddComponent<Level_002_manager>();

@@ -3,7 +3,7 @@ using Kelvarin.Engine;
 namespace Kelvarin;
 
 /// <summary>A question with options; the two wrong ones vanish after their error.</summary>
-public class Level_003_manager : Level
+public class Level_003_manager : MultipleChoiceLevel
 {
     public GameObject option0;
     public GameObject option2;
@@ -11,12 +11,10 @@ public class Level_003_manager : Level
     public void onWrongOptionClick(int index)
     {
         var option = index == 0 ? option0 : index == 2 ? option2 : null;
-        if (!option) return;
-        mainLevelManager.Show_error(option.transform.position);
-        option.SetActive(false);
+        if (option && Wrong(option.transform)) option.SetActive(false);
     }
 
-    public void onAnswerClick() => WinWithExplanation();
+    public void onAnswerClick() => Right();
 
     public void stopAnimator()
     {

@@ -2,6 +2,19 @@ using Kelvarin.Engine;
 
 namespace Kelvarin;
 
+/// <summary>
+/// Everything a multiple-choice level says, in one record: the question, its pictures (emoji, space-separated), the
+/// options (one marked right), the explanation shown after the win, and the clue and solution of the guide dialog.
+/// </summary>
+public sealed record QuestionContent(string questionEn, string questionFa, string pictures, QuestionTemplate.Option[] options,
+    string reasonEn, string reasonFa, LevelHelpTexts.Entry Help, string reasonEmoji = "💡");
+
+/// <summary>The template of a multiple-choice level: its help texts come from its <see cref="Content"/>.</summary>
+public interface IQuestionTemplate : ILevelTemplate
+{
+    QuestionContent Content { get; }
+}
+
 /// <summary>A multiple-choice question on a card, with pictures, three options and the explanation card.</summary>
 public static class QuestionTemplate
 {
@@ -12,10 +25,12 @@ public static class QuestionTemplate
         public Option(string en, string fa, bool right = false) { this.en = en; this.fa = fa; this.right = right; }
     }
 
-    /// <summary>Builds the question; <paramref name="bind"/> binds each option's button (index, button, option).</summary>
-    public static Button[] Build(Level level, string qEn, string qFa, string pictures, Option[] options,
-        Action<int, Button, Option> bind, string reasonEn, string reasonFa, string introEndEvent = null)
+    /// <summary>Builds the question of <paramref name="content"/>; <paramref name="bind"/> binds each option's button (index, button, option).</summary>
+    public static Button[] Build(Level level, QuestionContent content, Action<int, Button, Option> bind, string introEndEvent = null)
     {
+        string qEn = content.questionEn, qFa = content.questionFa, pictures = content.pictures;
+        var options = content.options;
+        string reasonEn = content.reasonEn, reasonFa = content.reasonFa;
         var root = level.transform;
         LevelLook.Backdrop(root);
         var card = new GameObject("QuestionCard", root);
@@ -35,7 +50,7 @@ public static class QuestionTemplate
             bind(i, b, options[i]);
             buttons[i] = b;
         }
-        ReasonPanel.Build(level, canvas, reasonEn, reasonFa);
+        ReasonPanel.Build(level, canvas, reasonEn, reasonFa, content.reasonEmoji);
 
         // The options pop in one after another; the last event ends the intro.
         var intro = new AnimationClip("intro");

@@ -3,8 +3,8 @@ using Kelvarin.Engine;
 namespace Kelvarin;
 
 /// <summary>The other third level: a question with options.</summary>
-public class Zorvik_Level_03_manager : Level
+public class Zorvik_Level_03_manager : MultipleChoiceLevel
 {
-    public void onWrongOptionsClick(GameObject option) => mainLevelManager.Show_error(option.transform.position);
-    public void onAnswerClick() => WinWithExplanation();
+    public void onWrongOptionsClick(GameObject option) => Wrong(option ? option.transform : null);
+    public void onAnswerClick() => Right();
 }

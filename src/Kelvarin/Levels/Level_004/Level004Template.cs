@@ -6,6 +6,12 @@ public sealed class Level004Template : ILevelTemplate
 {
     public string Number => "004";
 
+    public LevelHelpTexts.Entry? Help => new(
+        "Tapping her won't help. Her tears run down... what if down became up?",
+        "زدن روی او فایده ندارد. اشک‌هایش پایین می‌ریزند... اگر پایین بالا شود چه؟",
+        "Turn the phone upside down and hold it that way for a second: the tears run back up and she laughs.",
+        "گوشی را وارونه کن و یک ثانیه همان‌طور نگه دار: اشک‌ها برمی‌گردند بالا و او می‌خندد.");
+
     public Level Build(GameObject root)
     {
         var m = root.AddComponent<Level_004_manager>();

@@ -8,6 +8,12 @@ public sealed class Level004VariantTemplate : ILevelTemplate
     public string Number => "Z004";
     public string PlaceNumber => "004";
 
+    public LevelHelpTexts.Entry? Help => new(
+        "Tapping her won't help. What pours down could pour back up.",
+        "زدن روی او فایده ندارد. چیزی که پایین ریخته می‌تواند برگردد بالا.",
+        "Turn the phone upside down and hold it that way for a second: the drink pours back into the glass and she laughs.",
+        "گوشی را وارونه کن و یک ثانیه همان‌طور نگه دار: نوشیدنی به لیوان برمی‌گردد و او می‌خندد.");
+
     static readonly Color Doogh = Color.Hex("#F7F4EA");
 
     public Level Build(GameObject root)

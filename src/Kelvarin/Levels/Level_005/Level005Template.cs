@@ -6,6 +6,12 @@ public sealed class Level005Template : ILevelTemplate
 {
     public string Number => "005";
 
+    public LevelHelpTexts.Entry? Help => new(
+        "A snorer wakes up when the snoring stops. How do you stop a snore?",
+        "کسی که خروپف می‌کند وقتی خروپفش قطع شود بیدار می‌شود. خروپف را چطور قطع می‌کنی؟",
+        "Press the bear's nose and keep holding it for four seconds without letting go, until the bear wakes up.",
+        "بینی خرس را فشار بده و چهار ثانیه بدون رها کردن نگه دار تا خرس بیدار شود.");
+
     static readonly Color Fur = Color.Hex("#A8713F");
     static readonly Color FurDark = Color.Hex("#8A5A2F");
     static readonly Color Muzzle = Color.Hex("#E9C79F");

@@ -6,6 +6,12 @@ public sealed class Level006Template : ILevelTemplate
 {
     public string Number => "006";
 
+    public LevelHelpTexts.Entry? Help => new(
+        "Read the task again: are all three really fruits?",
+        "دستور را دوباره بخوان: واقعاً هر سه میوه‌اند؟",
+        "The carrot is not a fruit: slice the cherry, then the pineapple, leave the carrot and press Confirm.",
+        "هویج میوه نیست: اول گیلاس و بعد آناناس را برش بزن، به هویج دست نزن و «تأیید» را بزن.");
+
     public Level Build(GameObject root)
     {
         var m = root.AddComponent<Level_006_manager>();

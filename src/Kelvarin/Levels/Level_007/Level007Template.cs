@@ -6,6 +6,12 @@ public sealed class Level007Template : ILevelTemplate
 {
     public string Number => "007";
 
+    public LevelHelpTexts.Entry? Help => new(
+        "Only the mice that run to the left count... and one mouse never runs at all.",
+        "فقط موش‌هایی که به چپ می‌دوند حساب‌اند... و یک موش اصلاً نمی‌دود.",
+        "Tap only the mice running to the left, never those running right. The little mouse in the question counts too: tap it as one of the five.",
+        "فقط موش‌هایی را بزن که به چپ می‌دوند، نه آن‌هایی که به راست می‌روند. موش کوچکِ کنار سؤال هم حساب است: آن را هم به‌عنوان یکی از پنج موش بزن.");
+
     /// <summary>Where a run ends: just past the screen's edge, so each mouse crosses the whole screen.</summary>
     public const float RunEnd = 3.4f;
 

@@ -3,11 +3,8 @@ using Kelvarin.Engine;
 namespace Kelvarin;
 
 /// <summary>A question with options; a wrong option can be pressed again.</summary>
-public class Level_008_manager : Level
+public class Level_008_manager : MultipleChoiceLevel
 {
-    public void onWrongOptionsClick(Transform option) => mainLevelManager.Show_error(option.position);
-    public void onAnswerClick()
-    {
-        if (!isFinished) WinWithExplanation();
-    }
+    public void onWrongOptionsClick(Transform option) => Wrong(option);
+    public void onAnswerClick() => Right();
 }

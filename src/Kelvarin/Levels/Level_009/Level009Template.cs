@@ -2,25 +2,37 @@ using Kelvarin.Engine;
 
 namespace Kelvarin;
 
-public sealed class Level009Template : ILevelTemplate
+public sealed class Level009Template : IQuestionTemplate
 {
     public string Number => "009";
+
+    /// <summary>The level's question, options, explanation, clue and solution, in both languages.</summary>
+    public QuestionContent Content { get; } = new(
+        "What has many keys but can't open a single lock?",
+        "چه چیزی کلیدهای زیادی دارد ولی هیچ قفلی را باز نمی‌کند؟",
+        "🔑 🔒 ❓",
+        new[]
+        {
+            new QuestionTemplate.Option("A jailer", "زندان‌بان"),
+            new QuestionTemplate.Option("A piano", "پیانو", right: true),
+            new QuestionTemplate.Option("A door", "در"),
+        },
+        "A piano has 88 keys, and not one of them opens a lock!",
+        "پیانو ۸۸ کلید دارد و هیچ‌کدام قفلی را باز نمی‌کند!",
+        new LevelHelpTexts.Entry(
+            "Not every key is made for a door. Think of music.",
+            "هر کلیدی برای در نیست. به موسیقی فکر کن.",
+            "Choose \"A piano\": it has many keys, and not one of them opens a lock.",
+            "گزینهٔ «پیانو» را انتخاب کن: کلیدهای زیادی دارد و هیچ‌کدام قفلی را باز نمی‌کند."));
+
+    public LevelHelpTexts.Entry? Help => Content.Help;
 
     public Level Build(GameObject root)
     {
         var m = root.AddComponent<Level_009_manager>();
         m.levelNumber = "009";
         m.selectedStrokColor = Palette.Gold;
-        QuestionTemplate.Build(m,
-            "What has many keys but can't open a single lock?", "چه چیزی کلیدهای زیادی دارد ولی هیچ قفلی را باز نمی‌کند؟",
-            "🔑 🔒 ❓",
-            new[]
-            {
-                new QuestionTemplate.Option("A jailer", "زندان‌بان"),
-                new QuestionTemplate.Option("A piano", "پیانو", right: true),
-                new QuestionTemplate.Option("A door", "در"),
-            },
-            (i, button, o) =>
+        QuestionTemplate.Build(m, Content, (i, button, o) =>
             {
                 if (!o.right)
                 {
@@ -41,8 +53,7 @@ public sealed class Level009Template : ILevelTemplate
                 frame.color = new Color(1, 1, 1, 0.7f);
                 frame.raycastTarget = false;
                 m.imgStroke = frame;
-            },
-            "A piano has 88 keys, and not one of them opens a lock!", "پیانو ۸۸ کلید دارد و هیچ‌کدام قفلی را باز نمی‌کند!");
+            });
         ReasonTapThrough.Apply(m.reason);
         return m;
     }

@@ -6,6 +6,12 @@ public sealed class Level010Template : ILevelTemplate
 {
     public string Number => "010";
 
+    public LevelHelpTexts.Entry? Help => new(
+        "Treat it like a real scratch card: one tap is not enough.",
+        "مثل یک کارت شانسی واقعی با آن رفتار کن: یک ضربه کافی نیست.",
+        "Rub your finger back and forth over the card in long strokes until it is scratched off completely.",
+        "انگشتت را با حرکت‌های بلند روی کارت بکش و برگردان تا کارت کامل تراشیده شود.");
+
     static readonly Color Silver = Color.Hex("#B9C2CF");
     static readonly Color SilverLight = Color.Hex("#E3E8EF");
 

@@ -6,6 +6,12 @@ public sealed class Level011Template : ILevelTemplate
 {
     public string Number => "011";
 
+    public LevelHelpTexts.Entry? Help => new(
+        "One finger cannot pull two fighters apart.",
+        "با یک انگشت نمی‌شود دو دعوایی را از هم جدا کرد.",
+        "Put two fingers on the cloud of the fight and spread them apart sideways until the cat and the dog separate.",
+        "دو انگشت را روی ابر دعوا بگذار و آن‌ها را به چپ و راست از هم باز کن تا گربه و سگ از هم جدا شوند.");
+
     public Level Build(GameObject root)
     {
         var m = root.AddComponent<Level_011_manager>();

@@ -6,6 +6,12 @@ public sealed class Level012Template : ILevelTemplate
 {
     public string Number => "012";
 
+    public LevelHelpTexts.Entry? Help => new(
+        "How do you get ketchup out of a bottle in real life?",
+        "در دنیای واقعی سس را چطور از بطری بیرون می‌آوری؟",
+        "Turn the phone upside down so the cap opens, then shake the phone until the ketchup drops onto the fries.",
+        "گوشی را وارونه کن تا در بطری باز شود، بعد گوشی را تکان بده تا سس روی سیب‌زمینی‌ها بریزد.");
+
     public Level Build(GameObject root)
     {
         var m = root.AddComponent<Level_012_manager>();

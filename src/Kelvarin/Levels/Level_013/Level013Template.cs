@@ -5,6 +5,12 @@ namespace Kelvarin;
 public sealed class Level013Template : ILevelTemplate
 {
     public string Number => "013";
+
+    public LevelHelpTexts.Entry? Help => new(
+        "\"All the numbers on the screen\": look beyond the four buttons, up to the top bar.",
+        "«همهٔ عددهای صفحه»: فقط چهار دکمه نیستند، نوار بالای صفحه را هم ببین.",
+        "Tap from the largest down: 9520 and 3102, then your coin count in the top bar where its size puts it (fewer than 3102 coins come after 3102), then -4 and last -62.",
+        "از بزرگ به کوچک بزن: ۹۵۲۰ و ۳۱۰۲، بعد تعداد سکه‌هایت در نوار بالا هر جا که اندازه‌اش می‌گوید (کمتر از ۳۱۰۲ سکه بعد از ۳۱۰۲ می‌آید)، بعد ۴- و آخر از همه ۶۲-.");
     public static readonly int[] ButtonNumbers = { 3102, -62, 9520, -4 };
 
     public Level Build(GameObject root)

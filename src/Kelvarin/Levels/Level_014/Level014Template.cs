@@ -5,6 +5,12 @@ namespace Kelvarin;
 public sealed class Level014Template : ILevelTemplate
 {
     public string Number => "014";
+
+    public LevelHelpTexts.Entry? Help => new(
+        "The title tells you what to pour out. What can you put in the box first?",
+        "عنوان می‌گوید چه چیزی را بیرون بریزی. اول چه چیزی را می‌توانی داخل جعبه بگذاری؟",
+        "Drag the word \"everything\" into the box, then turn the phone upside down to pour it back out.",
+        "کلمهٔ «همه چیز» را داخل جعبه بکش، بعد گوشی را وارونه کن تا دوباره بیرون بریزد.");
     public static readonly Vector2 BoxSpot = new(0, -2.6f);
 
     public Level Build(GameObject root)

@@ -5,6 +5,12 @@ namespace Kelvarin;
 public sealed class Level015Template : ILevelTemplate
 {
     public string Number => "015";
+
+    public LevelHelpTexts.Entry? Help => new(
+        "A leaning flame can light the candle next to it. Which candle has only one neighbour on each side?",
+        "شعله‌ای که کج شود شمع کناری را روشن می‌کند. کدام شمع از هر طرف فقط یک همسایه دارد؟",
+        "Drag the match to the middle candle, then tilt the phone to one side: its flame lights just one neighbour, two candles in all.",
+        "کبریت را به شمع وسط بکش، بعد گوشی را به یک طرف کج کن: شعله‌اش فقط یک شمع کناری را روشن می‌کند و روی هم دو شمع روشن می‌شود.");
     public static readonly float[] CandleX = { -1.0f, 0f, 1.0f };
     public const float WickY = 0.55f;
 

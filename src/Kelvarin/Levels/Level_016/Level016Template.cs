@@ -5,6 +5,12 @@ namespace Kelvarin;
 public sealed class Level016Template : ILevelTemplate
 {
     public string Number => "016";
+
+    public LevelHelpTexts.Entry? Help => new(
+        "The numbers vanish with your first tap, so learn them before you start.",
+        "شماره‌ها با اولین ضربه پنهان می‌شوند، پس پیش از شروع آن‌ها را به خاطر بسپار.",
+        "Tap the fruits in this order: apple, banana, grapes, strawberry, cherry, pineapple.",
+        "میوه‌ها را به این ترتیب بزن: سیب، موز، انگور، توت‌فرنگی، گیلاس، آناناس.");
     static readonly string[] Fruits = { "🍎", "🍌", "🍇", "🍓", "🍒", "🍍" };
     // Where each button (by its index in the order) sits in the 2 x 3 grid.
     static readonly Vector2[] Spots = { new(1.2f, -2.35f), new(-1.2f, -0.55f), new(1.2f, 1.25f), new(-1.2f, -2.35f), new(1.2f, -0.55f), new(-1.2f, 1.25f) };

@@ -5,6 +5,12 @@ namespace Kelvarin;
 public sealed class Level017Template : ILevelTemplate
 {
     public string Number => "017";
+
+    public LevelHelpTexts.Entry? Help => new(
+        "Who says you have to choose only one?",
+        "چه کسی گفته فقط باید یکی را انتخاب کنی؟",
+        "Put one finger on each hand, lift both hands to the boat at the same time and let go while both are up.",
+        "روی هر دست یک انگشت بگذار، هر دو دست را هم‌زمان تا قایق بالا ببر و وقتی هر دو بالا هستند رها کن.");
     public static readonly Vector2 MotherSpot = new(-1.15f, -0.9f);
     public static readonly Vector2 WifeSpot = new(1.15f, -0.9f);
 

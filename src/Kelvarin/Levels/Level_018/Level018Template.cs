@@ -5,6 +5,12 @@ namespace Kelvarin;
 public sealed class Level018Template : ILevelTemplate
 {
     public string Number => "018";
+
+    public LevelHelpTexts.Entry? Help => new(
+        "Look at how the third bulb hangs: no switch will ever light it.",
+        "ببین لامپ سوم چطور آویزان است: هیچ کلیدی روشنش نمی‌کند.",
+        "Flip down the first and the third switch so the first two bulbs glow, and drag the loose third bulb away to the right.",
+        "کلید اول و سوم را پایین بزن تا دو لامپ اول روشن شوند، و لامپ شل سوم را به سمت راست بکش و بیرون ببر.");
     public static readonly float[] BulbX = { -1.5f, 0f, 1.5f };
     public static readonly float[] SwitchX = { -1.8f, -0.6f, 0.6f, 1.8f };
     public const float BulbY = 1.3f, SwitchY = -1.9f;

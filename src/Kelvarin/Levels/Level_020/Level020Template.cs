@@ -10,6 +10,12 @@ public sealed class Level020Template : ILevelTemplate
 {
     public string Number => "020";
 
+    public LevelHelpTexts.Entry? Help => new(
+        "Not every apple is in sight: some hide in the crown of the tree.",
+        "همهٔ سیب‌ها پیدا نیستند: چند تا لای شاخ و برگ درخت پنهان‌اند.",
+        "Shake the phone until the hidden apples fall, then set the counter to 7 and press Confirm.",
+        "گوشی را تکان بده تا سیب‌های پنهان بیفتند، بعد شمارنده را روی ۷ بگذار و «تأیید» را بزن.");
+
     static readonly Vector2[] ShownApples = { new(-0.85f, 0.55f), new(0.75f, 0.95f), new(0.15f, 0.05f) };
     static readonly Vector2[] HiddenApples = { new(-0.3f, 1.05f), new(0.35f, 0.55f), new(-0.55f, 0.2f), new(0.15f, 0.95f) };
     static readonly float[] GroundX = { -2.05f, -1.5f, -0.95f, -0.45f, 0.55f, 1.1f, 1.65f };

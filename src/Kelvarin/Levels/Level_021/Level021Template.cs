@@ -7,6 +7,12 @@ public sealed class Level021Template : ILevelTemplate
 {
     public string Number => "021";
 
+    public LevelHelpTexts.Entry? Help => new(
+        "Each box carries its number, though not as a digit.",
+        "هر جعبه شماره‌اش را با خودش دارد، فقط نه به شکل رقم.",
+        "Count the dots on the boxes and open them in order: one dot, two, three, four, then five.",
+        "نقطه‌های روی جعبه‌ها را بشمار و آن‌ها را به ترتیب باز کن: یک نقطه، دو، سه، چهار و بعد پنج.");
+
     // Where the box with i + 1 dots stands (world units).
     static readonly Vector2[] Spots = { new(1.3f, -1.65f), new(-1.3f, 1.6f), new(0f, -0.02f), new(1.3f, 1.6f), new(-1.3f, -1.65f) };
     static readonly string[] Dots = { "●", "● ●", "● ● ●", "● ●\n● ●", "● ● ●\n● ●" };

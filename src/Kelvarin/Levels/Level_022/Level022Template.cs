@@ -10,6 +10,12 @@ public sealed class Level022Template : ILevelTemplate
 {
     public string Number => "022";
 
+    public LevelHelpTexts.Entry? Help => new(
+        "Watch the very start of the level: something falls into place.",
+        "اول مرحله را با دقت ببین: چیزی سر جایش می‌افتد.",
+        "Choose \"Nothing is missing\": the missing piece dropped into the shirt as the level began.",
+        "گزینهٔ «هیچ تکه‌ای کم نیست» را انتخاب کن: تکهٔ گم‌شده همان اول مرحله سر جایش روی پیراهن افتاد.");
+
     static readonly Color ShirtBlue = Color.Hex("#4C8DF6");
     static readonly Vector2 HoleSpot = new(0.45f, 1.25f);
 
@@ -45,12 +51,13 @@ public sealed class Level022Template : ILevelTemplate
 
         var canvas = LevelLook.Canvas(r).transform;
         float u = LevelLook.U;
-        var pieces = new[] { ("🟦", -300f), ("🟥", 0f), ("🟩", 300f) };
+        // Far enough apart that the error's marker and its pointing finger stay off the neighbouring piece.
+        var pieces = new[] { ("🟦", -360f), ("🟥", 0f), ("🟩", 360f) };
         for (int i = 0; i < pieces.Length; i++)
         {
-            var b = Ui.Button("Option " + i, canvas, null, null, Ui.Center, new Vector2(250, 220), new Vector2(pieces[i].Item2, -1.05f * u), Palette.Panel, null, null);
+            var b = Ui.Button("Option " + i, canvas, null, null, Ui.Center, new Vector2(190, 200), new Vector2(pieces[i].Item2, -1.05f * u), Palette.Panel, null, null);
             b.onClick.Bind(m, nameof(Level_022_manager.OnWrongOptionClick), b.gameObject);
-            Ui.Icon("Piece", b.transform, Sprite.Emoji(pieces[i].Item1), Ui.Center, 140, Vector2.zero);
+            Ui.Icon("Piece", b.transform, Sprite.Emoji(pieces[i].Item1), Ui.Center, 130, Vector2.zero);
         }
         LevelLook.Option(canvas, "Option 3", "Nothing is missing", "هیچ تکه‌ای کم نیست", -2.45f, m, nameof(Level_022_manager.OnAnswerClick), null, false, Palette.Accent);
         ReasonPanel.Build(m, canvas, "The missing piece dropped into the shirt as the level began, so nothing is missing now!",

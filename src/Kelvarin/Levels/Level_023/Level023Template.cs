@@ -10,6 +10,12 @@ public sealed class Level023Template : ILevelTemplate
 {
     public string Number => "023";
 
+    public LevelHelpTexts.Entry? Help => new(
+        "Tapping will never catch it. What is a mosquito looking for?",
+        "با ضربه زدن هرگز گیرش نمی‌اندازی. پشه دنبال چه می‌گردد؟",
+        "Hold your finger on an empty spot until the mosquito comes to bite it, then slide the finger slowly into the lamp: the mosquito follows.",
+        "انگشتت را روی یک جای خالی نگه دار تا پشه برای نیش زدن بیاید، بعد انگشت را آرام به سمت لامپ ببر تا پشه دنبالش برود.");
+
     public static readonly Vector2 LampSpot = new(0.3f, 0.55f);
     public static readonly Vector2 MosquitoSpot = new(-1.45f, 2.3f);
 

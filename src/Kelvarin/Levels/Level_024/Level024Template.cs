@@ -7,6 +7,12 @@ public sealed class Level024Template : ILevelTemplate
 {
     public string Number => "024";
 
+    public LevelHelpTexts.Entry? Help => new(
+        "After the fourth yellow press, look carefully: is that button still yellow?",
+        "بعد از چهارمین بار زدن زرد، خوب نگاه کن: آن دکمه هنوز زرد است؟",
+        "Press green 3 times, then yellow 4 times. When a gray button takes its place, don't touch it: wait for the yellow one to come back and press it once more, all within 30 seconds.",
+        "۳ بار سبز و بعد ۴ بار زرد را بزن. وقتی دکمهٔ خاکستری جای زرد را گرفت به آن دست نزن: صبر کن زرد برگردد و یک بار دیگر بزنش؛ همه در ۳۰ ثانیه.");
+
     public Level Build(GameObject root)
     {
         var m = root.AddComponent<Level_024_manager>();

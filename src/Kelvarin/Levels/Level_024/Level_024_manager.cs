@@ -48,7 +48,7 @@ public class Level_024_manager : Level
         isGrayBtnVisible = false;
     }
 
-    /// <summary>The timer's text (5.07 s: 05:07); hundredths keep two digits so 5.07 does not read as 5.7.</summary>
+    /// <summary>The timer's text (5.07 s reads 5.07); hundredths keep two digits so 5.07 does not read as 5.7.</summary>
     public static string TimerText(float seconds) => Kelvarin.TimerText.Format(seconds);
 
     void DrawTimer()

@@ -48,6 +48,12 @@ public sealed class Level025Template : ILevelTemplate
 {
     public string Number => "025";
 
+    public LevelHelpTexts.Entry? Help => new(
+        "Some birds hide behind others. Try moving them.",
+        "بعضی پرنده‌ها پشت بقیه پنهان شده‌اند. جابه‌جایشان کن.",
+        "Drag the birds apart to see every one of them: there are 9. Set the counter to 9 and press Confirm.",
+        "پرنده‌ها را از هم جدا کن تا همه را ببینی: ۹ تا هستند. شمارنده را روی ۹ بگذار و «تأیید» را بزن.");
+
     public Level Build(GameObject root)
     {
         var m = root.AddComponent<Level_025_manager>();
@@ -68,6 +74,12 @@ public sealed class Level025vTemplate : ILevelTemplate
 {
     public string Number => "025v";
     public string PlaceNumber => "025";
+
+    public LevelHelpTexts.Entry? Help => new(
+        "Some drinks stand behind others. Try moving them.",
+        "بعضی نوشیدنی‌ها پشت بقیه قایم شده‌اند. جابه‌جایشان کن.",
+        "Drag the drinks apart to see every one of them: there are 9. Set the counter to 9 and press Confirm.",
+        "نوشیدنی‌ها را از هم جدا کن تا همه را ببینی: ۹ تا هستند. شمارنده را روی ۹ بگذار و «تأیید» را بزن.");
 
     public Level Build(GameObject root)
     {

@@ -16,7 +16,7 @@ public sealed class Level056Template : ILevelTemplate
     public LevelHelpTexts.Entry? Help => new(
         "Don't count only the nine small ones: bigger triangles are made of several small ones.",
         "فقط نُه مثلث کوچک را نشمار: مثلث‌های بزرگ‌تر هم از چند مثلث کوچک ساخته شده‌اند.",
-        "9 small triangles, 3 triangles of four small ones and the big one: 13. Press + thirteen times, then OK.",
+        "9 small triangles, 3 triangles of four small ones and the big one: 13. Press + thirteen times, then Confirm.",
         "۹ مثلث کوچک، ۳ مثلث چهارتایی و خودِ مثلث بزرگ: ۱۳. سیزده بار + را بزن و بعد تأیید.");
 
     public Level Build(GameObject root)

@@ -24,7 +24,6 @@ public class Level_064_manager : Level
     public Vector2 mTouchPos;
     public bool isTouchStarted;
 
-    int shownTimer = -1;
 
     protected override void Start()
     {
@@ -110,26 +109,12 @@ public class Level_064_manager : Level
         TurnUpTowards(Vector3.zero, new Vector2(0, 6));
     }
 
-    /// <summary>Whole seconds, ".", the hundredths with a leading zero: 4.50, 3.06, 5.00.</summary>
-    public static string TimerText(float seconds)
-    {
-        int whole = (int)seconds;
-        int hundredths = (int)(seconds * 100) % 100;
-        return whole.ToString(System.Globalization.CultureInfo.InvariantCulture) + "." + (hundredths <= 9 ? "0" : "") +
-               hundredths.ToString(System.Globalization.CultureInfo.InvariantCulture);
-    }
-
-    static readonly string[] timerTexts = new string[(int)HoldTime * 100 + 100];
+    /// <summary>The timer's text, as every timer reads: 4.50, 3.06, 5.00.</summary>
+    public static string TimerText(float seconds) => Kelvarin.TimerText.Format(seconds);
 
     public void ShowTimer()
     {
-        if (!txtTimer) return;
-        int whole = (int)time;
-        int key = whole * 100 + (int)(time * 100) % 100;
-        if (key < 0 || key >= timerTexts.Length) { txtTimer.text = TimerText(time); shownTimer = -1; return; }
-        if (key == shownTimer) return;
-        shownTimer = key;
-        txtTimer.text = timerTexts[key] ??= TimerText(time);
+        if (txtTimer) txtTimer.text = TimerText(time);
     }
 
     public void ShowError(float x, float y)

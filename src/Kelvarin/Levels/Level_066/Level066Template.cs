@@ -44,7 +44,7 @@ public sealed class Level066Template : ILevelTemplate
 
         var canvas = LevelLook.Canvas(r).transform;
         m.txtAnswer = CounterAnswerPanel.Build(canvas, m, nameof(Level_066_manager.onAddButtonClick),
-            nameof(Level_066_manager.onMinusButtonClick), nameof(Level_066_manager.onConfirmButtonClick), Level_066_manager.ErrorSpot.y + 1.05f);
+            nameof(Level_066_manager.onMinusButtonClick), nameof(Level_066_manager.onConfirmButtonClick), Level_066_manager.ErrorSpot.y + CounterAnswerPanel.ConfirmDrop, Level_066_manager.ErrorSpot);
 
         var reason = ReasonPanel.Build(m, canvas, "Your own hearts at the top of the screen are hearts too!",
             "قلب‌های خودت بالای صفحه هم قلب هستند!", "❤️");

@@ -30,7 +30,7 @@ public sealed class Level070Template : ILevelTemplate
 
         var canvas = LevelLook.Canvas(r).transform;
         m.txtAnswer = CounterAnswerPanel.Build(canvas, m, nameof(Level_070_manager.onAddButtonClick), nameof(Level_070_manager.onMinusButtonClick),
-            nameof(Level_070_manager.onConfirmButtonClick), -1.55f);
+            nameof(Level_070_manager.onConfirmButtonClick), -1.55f, Level_070_manager.ErrorSpot);
         ReasonPanel.Build(m, canvas, "You took 3 apples, so you have 3! The other 2 are still on the table.",
             "تو ۳ سیب برداشتی، پس ۳ سیب داری! ۲ سیب دیگر هنوز روی میز است.", "🍎");
         return m;

@@ -3,28 +3,11 @@ using Kelvarin.Engine;
 namespace Kelvarin;
 
 /// <summary>Five apples, three of them taken: how many do you have? The counter's answer is 3.</summary>
-public class Level_070_manager : Level
+public class Level_070_manager : CounterAnswerLevel
 {
     public const int RightAnswer = 3;
     public static readonly Vector2 ErrorSpot = new(-0.58f, -2.59f);
 
-    public Text txtAnswer;
-    public int answer;
-
-    public void onAddButtonClick() => CounterAnswer.Step(ref answer, 1, txtAnswer);
-
-    public void onMinusButtonClick() => CounterAnswer.Step(ref answer, -1, txtAnswer);
-
-    public void onConfirmButtonClick()
-    {
-        if (isFinished) return;
-        if (answer == RightAnswer)
-        {
-            WinWithExplanation();
-            return;
-        }
-        mainLevelManager.Show_error(ErrorSpot);
-        answer = 0;
-        CounterAnswer.Show(answer, txtAnswer);
-    }
+    protected override int RightNumber => RightAnswer;
+    protected override Vector2 ErrorPlace => ErrorSpot;
 }

@@ -62,7 +62,8 @@ public sealed class Level073Template : ILevelTemplate
             new Vector2(1.75f, 1.1f), 1);
         WorldKit.Sprite("Twig", tree.transform, Sprite.RoundedRect(new Vector2(0.7f, 0.12f), 0.06f, Bark), new Vector2(3.35f, 1.3f), 1)
             .transform.localEulerAngles = new Vector3(0, 0, 30f);
-        var crown = new[] { (0.1f, 2.6f, 1.5f), (-0.55f, 2.25f, 1.1f), (0.7f, 2.3f, 1.05f), (0.05f, 3.1f, 1.0f) };
+        // The crown stays inside the card: its left edge 0.8 left of the trunk.
+        var crown = new[] { (0.1f, 2.6f, 1.5f), (-0.3f, 2.2f, 1.0f), (0.7f, 2.3f, 1.05f), (0.05f, 3.1f, 1.0f) };
         foreach (var (x, y, d) in crown)
             WorldKit.Sprite("Leaves", tree.transform, Sprite.Circle(d, Leaf, Color.Hex("#2F7D47"), 0.03f), new Vector2(x, y), 2);
         WorldKit.Emoji("Leaf", tree.transform, "🍃", new Vector2(3.6f, 1.5f), 0.45f, 2);
@@ -73,7 +74,7 @@ public sealed class Level073Template : ILevelTemplate
         {
             new Vector2(-0.28f, -2.45f), new Vector2(0.28f, -2.45f), new Vector2(0.28f, 0.96f), new Vector2(3.6f, 0.96f),
             new Vector2(3.6f, 1.24f), new Vector2(0.28f, 1.24f), new Vector2(0.28f, 1.8f), new Vector2(1.25f, 2.0f),
-            new Vector2(1.1f, 2.9f), new Vector2(0.1f, 3.65f), new Vector2(-1.1f, 2.9f), new Vector2(-1.1f, 1.8f), new Vector2(-0.28f, 1.8f),
+            new Vector2(1.1f, 2.9f), new Vector2(0.1f, 3.65f), new Vector2(-0.85f, 2.9f), new Vector2(-0.85f, 1.8f), new Vector2(-0.28f, 1.8f),
         };
         return c;
     }

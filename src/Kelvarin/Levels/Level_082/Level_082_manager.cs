@@ -146,7 +146,7 @@ public class Level_082_manager : Level
 
     string TimerText(float seconds) => Kelvarin.TimerText.Format(seconds);
 
-    /// <summary>The timer's text: whole seconds (with a leading 0 under 10) and hundredths, such as 15:00, 09:50 or 09:06.</summary>
+    /// <summary>The timer's text: whole seconds and hundredths, such as 15.00, 9.50 or 9.06.</summary>
     public static string FormatTimer(float seconds) => Kelvarin.TimerText.Format(seconds);
 
     void HideTitlesAndArrows()

@@ -23,7 +23,8 @@ public sealed class Level095Template : ILevelTemplate
         m.levelNumber = "095";
         var r = root.transform;
         LevelLook.Backdrop(r);
-        LevelLook.Title(r, "How many bees are there?", "چند تا زنبور هست؟");
+        // Above the honeycomb, whose top is half a bee and its rim above the first row.
+        LevelLook.Title(r, "How many bees are there?", "چند تا زنبور هست؟", 3.15f, 0.42f, bottom: GridTop + 0.175f + 0.2f);
 
         float side = m.size * m.cols;
         var comb = new Vector2(GridLeft + side / 2 - m.size / 2, GridTop - side / 2 + m.size / 2);

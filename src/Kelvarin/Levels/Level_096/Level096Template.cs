@@ -59,7 +59,7 @@ public sealed class Level096Template : ILevelTemplate
             Ui.Button("Down " + i, canvas, "▼", "▼", Ui.Center, new Vector2(150, 120), new Vector2(x, -2.38f * u), Palette.Accent, m,
                 nameof(Level_096_manager.onMinusButtonClick), i, true, fontSize: 60);
         }
-        Ui.Button("Confirm", canvas, "OK", "تأیید", Ui.Center, new Vector2(520, 150), new Vector2(0, -3.5f * u), Palette.Success, m,
+        Ui.Button("Confirm", canvas, "Confirm", "تأیید", Ui.Center, new Vector2(520, 150), new Vector2(0, -3.5f * u), Palette.Success, m,
             nameof(Level_096_manager.onConfirmButtonClick), fontSize: 60);
         ReasonPanel.Build(m, canvas, "That clock was broken! The real time was the one on your own clock.",
             "آن ساعت خراب بود! ساعت درست همان ساعت گوشی خودت بود.", "⏰");

@@ -31,7 +31,7 @@ public sealed class Level100Template : ILevelTemplate
 
         var canvas = LevelLook.Canvas(r).transform;
         m.txtAnswer = CounterAnswerPanel.Build(canvas, m, nameof(Level_100_manager.onAddButtonClick), nameof(Level_100_manager.onMinusButtonClick),
-            nameof(Level_100_manager.onConfirmButtonClick), -1.55f);
+            nameof(Level_100_manager.onConfirmButtonClick), -1.55f, Level_100_manager.ErrorSpot);
         ReasonPanel.Build(m, canvas, "Ten 9s in the ones place (9, 19 … 99) and ten in the tens place (90 … 99): 20 in all!",
             "ده تا نُه در جای یکان (۹، ۱۹ … ۹۹) و ده تا در جای دهگان (۹۰ … ۹۹): روی هم ۲۰ تا!", "9️⃣");
         return m;

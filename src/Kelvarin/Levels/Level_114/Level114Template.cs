@@ -29,7 +29,7 @@ public sealed class Level114Template : ILevelTemplate
 
         var canvas = LevelLook.Canvas(r).transform;
         m.txtAnswer = CounterAnswerPanel.Build(canvas, m, nameof(Level_114_manager.onAddButtonClick), nameof(Level_114_manager.onMinusButtonClick),
-            nameof(Level_114_manager.onConfirmButtonClick), -1.75f);
+            nameof(Level_114_manager.onConfirmButtonClick), -1.55f, Level_114_manager.ErrorSpot);
         ReasonPanel.Build(m, canvas, "A rooster does not lay eggs at all, so the answer is 0!",
             "خروس اصلاً تخم نمی‌گذارد، پس جواب ۰ است!", "🐓");
         return m;

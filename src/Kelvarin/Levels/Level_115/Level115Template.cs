@@ -28,7 +28,7 @@ public sealed class Level115Template : ILevelTemplate
 
         var canvas = LevelLook.Canvas(r).transform;
         m.txtAnswer = CounterAnswerPanel.Build(canvas, m, nameof(Level_115_manager.onAddButtonClick), nameof(Level_115_manager.onMinusButtonClick),
-            nameof(Level_115_manager.onConfirmButtonClick), -1.75f);
+            nameof(Level_115_manager.onConfirmButtonClick), -1.55f, Level_115_manager.ErrorSpot);
         ReasonPanel.Build(m, canvas, "A snake has no legs, so the answer is 0! It slides on its belly.",
             "مار هیچ پایی ندارد، پس جواب ۰ است! روی شکمش می‌خزد.", "🐍");
         return m;

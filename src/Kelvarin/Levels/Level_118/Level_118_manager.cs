@@ -3,15 +3,8 @@ using Kelvarin.Engine;
 namespace Kelvarin;
 
 /// <summary>Pick the right answer: a wrong option is an error in the middle of the screen, the right one wins with the explanation.</summary>
-public class Level_118_manager : Level
+public class Level_118_manager : MultipleChoiceLevel
 {
-    public void OnTrueAnswerClick()
-    {
-        if (!isFinished) WinWithExplanation();
-    }
-
-    public void OnWrongAnswerClick()
-    {
-        if (!isFinished) mainLevelManager.Show_error(Vector2.zero);
-    }
+    public void OnTrueAnswerClick() => Right();
+    public void OnWrongAnswerClick() => Wrong(Vector2.zero);
 }

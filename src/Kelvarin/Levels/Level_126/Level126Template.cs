@@ -11,7 +11,7 @@ public sealed class Level126Template : ILevelTemplate
     public string Number => "126";
 
     public static readonly Vector2 DiceSpot = new(0, 0.25f);
-    public const float HatStartY = 2.05f;
+    public const float HatStartY = 1.75f; // below the two lines of the caption
     public const float HatTargetY = 0.5f;
     public const float HatSpeed = 2.5f;
     public const float CounterY = -1.55f;
@@ -23,7 +23,7 @@ public sealed class Level126Template : ILevelTemplate
     public LevelHelpTexts.Entry? Help => new(
         "The question is about the whole dice, not only the face you saw on top.",
         "سؤال دربارهٔ کل تاس است، نه فقط رویی که بالا دیدی.",
-        "A dice has 1 + 2 + 3 + 4 + 5 + 6 = 21 pips: press + twenty-one times, then OK.",
+        "A dice has 1 + 2 + 3 + 4 + 5 + 6 = 21 pips: press + twenty-one times, then Confirm.",
         "یک تاس ۱ + ۲ + ۳ + ۴ + ۵ + ۶ = ۲۱ خال دارد: بیست‌ویک بار + را بزن و بعد «تأیید».");
 
     public Level Build(GameObject root)
@@ -63,7 +63,7 @@ public sealed class Level126Template : ILevelTemplate
             .SetDefault("roll");
         m.dice = roll;
 
-        var hat = WorldKit.Emoji("Hat", r, "🎩", new Vector2(0, HatStartY), 1.9f, 6);
+        var hat = WorldKit.Emoji("Hat", r, "🎩", new Vector2(0, HatStartY), 1.55f, 6);
         m.hat = hat.transform;
 
         var canvas = LevelLook.Canvas(r).transform;

@@ -3,17 +3,8 @@ using Kelvarin.Engine;
 namespace Kelvarin;
 
 /// <summary>Pick the right answer: every wrong button is marked in the middle of the screen.</summary>
-public class Level_130_manager : Level
+public class Level_130_manager : MultipleChoiceLevel
 {
-    public void OnWrongAnswerClick()
-    {
-        if (isFinished) return;
-        mainLevelManager.Show_error(Vector2.zero);
-    }
-
-    public void OnTrueAnswerClick()
-    {
-        if (isFinished) return;
-        WinWithExplanation();
-    }
+    public void OnTrueAnswerClick() => Right();
+    public void OnWrongAnswerClick() => Wrong(Vector2.zero);
 }

@@ -2,7 +2,7 @@ using Kelvarin.Engine;
 
 namespace Kelvarin;
 
-/// <summary>A number pattern whose next term is typed into a text field; only "76269637" exactly wins.</summary>
+/// <summary>A number pattern whose next term is typed into a text field; only "76269637" exactly (in any digit set) wins.</summary>
 public class Level_142_manager : Level
 {
     public const string Answer = "76269637";
@@ -23,7 +23,8 @@ public class Level_142_manager : Level
     public void OnConfirmButtonClick()
     {
         if (isFinished || !input) return;
-        if (input.text == Answer)
+        // Typed in Persian or Latin digits alike.
+        if (PersianDigits.ToLatin(input.text) == Answer)
         {
             input.DeactivateInputField();
             WinWithExplanation();

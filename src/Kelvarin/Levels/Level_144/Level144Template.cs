@@ -18,7 +18,7 @@ public sealed class Level144Template : ILevelTemplate
     public LevelHelpTexts.Entry? Help => new(
         "Count slowly, row by row, and look at every corner of the sky, even behind the cloud.",
         "آرام و ردیف به ردیف بشمار و همه‌جای آسمان را نگاه کن، حتی پشت ابر را.",
-        "There are 9 balloons (one peeks from behind the cloud). Press + nine times and then OK.",
+        "There are 9 balloons (one peeks from behind the cloud). Press + nine times and then Confirm.",
         "۹ بادکنک هست (یکی از پشت ابر پیداست). نُه بار + را بزن و بعد «تأیید».");
 
     public Level Build(GameObject root)

@@ -12,7 +12,7 @@ public sealed class Level145Template : ILevelTemplate
     public LevelHelpTexts.Entry? Help => new(
         "Not everything with whiskers is a cat. Count only the house cats.",
         "هر چیزی که سبیل دارد گربه نیست. فقط گربه‌های خانگی را بشمار.",
-        "There are 3 cats (two cat faces and one whole cat); the tiger and the lion don't count. Press + three times and then OK.",
+        "There are 3 cats (two cat faces and one whole cat); the tiger and the lion don't count. Press + three times and then Confirm.",
         "۳ گربه هست (دو صورت گربه و یک گربهٔ کامل)؛ ببر و شیر حساب نیستند. سه بار + را بزن و بعد «تأیید».");
 
     public Level Build(GameObject root)

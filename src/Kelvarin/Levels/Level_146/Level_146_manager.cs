@@ -3,17 +3,8 @@ using Kelvarin.Engine;
 namespace Kelvarin;
 
 /// <summary>Pick the right answer: every wrong button is an error in the middle of the scene, the right one wins with the explanation.</summary>
-public class Level_146_manager : Level
+public class Level_146_manager : MultipleChoiceLevel
 {
-    public void OnWrongAnswerClick()
-    {
-        if (isFinished) return;
-        mainLevelManager.Show_error(Vector2.zero);
-    }
-
-    public void OnTrueAnswerClick()
-    {
-        if (isFinished) return;
-        WinWithExplanation();
-    }
+    public void OnTrueAnswerClick() => Right();
+    public void OnWrongAnswerClick() => Wrong(Vector2.zero);
 }

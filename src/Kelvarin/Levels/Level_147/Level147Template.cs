@@ -10,7 +10,7 @@ public sealed class Level147Template : ILevelTemplate
     public LevelHelpTexts.Entry? Help => new(
         "Look inside the basket. Who has been eating?",
         "داخل سبد را نگاه کن. چه کسی داشته می‌خورده؟",
-        "The horse ate every apple: the basket is empty. Leave the counter at 0 and press OK.",
+        "The horse ate every apple: the basket is empty. Leave the counter at 0 and press Confirm.",
         "اسب همهٔ سیب‌ها را خورده و سبد خالی است. شمارنده را روی ۰ بگذار و «تأیید» را بزن.");
 
     public Level Build(GameObject root)

@@ -29,7 +29,7 @@ public sealed class Level155Template : ILevelTemplate
         m.nextCardPos = new Vector2(1.25f, -1.25f) * u;
         var r = root.transform;
         LevelLook.Backdrop(r, Color.Hex("#FFF7E6"));
-        LevelLook.Title(r, "Tap the 7 smiles, then Finish!", "۷ لبخند را بزن، بعد «تمام»!", 3.2f, 0.34f);
+        LevelLook.Title(r, "Tap the 7 smiles, then Finish!", "۷ لبخند را بزن، بعد «تمام»!", 3.2f, 0.34f, bottom: 2.5f + 0.325f + 0.05f); // above the timer
 
         var canvas = LevelLook.Canvas(r).transform;
         var clock = Ui.Panel("TimerBox", canvas, Ui.Center, new Vector2(1.9f, 0.65f) * u, new Vector2(0, 2.5f) * u, Color.Hex("#2B2D36"), 24);

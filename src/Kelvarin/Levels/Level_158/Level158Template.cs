@@ -11,6 +11,8 @@ public sealed class Level158Template : ILevelTemplate
     public static readonly Vector3 SharkStart = new(-3.6f, 0.9f, 0);
     public static readonly Vector3[] SharkPath = { new(-1.4f, -1.3f, 0), new(0.6f, -2.6f, 0), new(2.0f, -1.4f, 0), new(3.9f, 0.9f, 0) };
     public const float SharkDuration = 8f;
+    static readonly Vector2 SeaSize = new(5.3f, 5.6f);
+    static readonly Vector2 SeaCenter = new(0, -0.85f);
 
     public LevelHelpTexts.Entry? Help => new(
         "The shark is coming for the crab. Can someone hide it?",
@@ -26,14 +28,22 @@ public sealed class Level158Template : ILevelTemplate
         LevelLook.Backdrop(r, Color.Hex("#BFE6F5"));
         LevelLook.Title(r, "Save the crab!", "خرچنگ را نجات بده!", 3.05f, 0.4f);
         WorldKit.Text("Hint", r, "The shark is hungry", "کوسه گرسنه است", new Vector2(0, 2.5f), 0.26f, Palette.InkSoft, 5, 4.8f, FontStyles.Normal);
-        WorldKit.Sprite("Sea", r, Sprite.RoundedRect(new Vector2(5.3f, 5.6f), 0.35f, Color.Hex("#5BB6DE")), new Vector2(0, -0.85f), -16);
+        WorldKit.Sprite("Sea", r, Sprite.RoundedRect(SeaSize, 0.35f, Color.Hex("#5BB6DE")), SeaCenter, -16);
+        // The sea's creatures show only in the water: the shark comes in from beyond the card and the fish swim at its top.
+        var water = new GameObject("Water", r);
+        var wm = water.AddComponent<SpriteMask>();
+        wm.shape = MaskShape.RoundedRect;
+        wm.size = SeaSize;
+        wm.offset = SeaCenter;
+        wm.cornerRadius = 0.35f;
+        var w = water.transform;
         WorldKit.Sprite("Sand", r, Sprite.RoundedRect(new Vector2(5.3f, 1.1f), 0.35f, Color.Hex("#F1D9A0")), new Vector2(0, -3.1f), -15);
         WorldKit.Emoji("Weed", r, "🌿", new Vector2(-1.9f, -2.75f), 0.7f, -14);
         WorldKit.Emoji("Shell", r, "🐚", new Vector2(1.9f, -3.2f), 0.45f, -14);
 
-        var bigFish = Fish(m, r, "BigFish", "🐟", new Vector2(-1.0f, 1.4f), 1.3f, new Vector2(1.2f, 0.8f), 0.7f, -1, true);
-        Fish(m, r, "Fish 1", "🐠", new Vector2(1.2f, 0.3f), 0.65f, new Vector2(0.6f, 0.5f), 1.0f, 1, false);
-        Fish(m, r, "Fish 2", "🐡", new Vector2(-0.5f, -0.9f), 0.6f, new Vector2(0.6f, 0.5f), 0.8f, -1, false);
+        var bigFish = Fish(m, w, "BigFish", "🐟", new Vector2(-1.0f, 1.4f), 1.3f, new Vector2(1.2f, 0.8f), 0.7f, -1, true);
+        Fish(m, w, "Fish 1", "🐠", new Vector2(1.2f, 0.3f), 0.65f, new Vector2(0.6f, 0.5f), 1.0f, 1, false);
+        Fish(m, w, "Fish 2", "🐡", new Vector2(-0.5f, -0.9f), 0.6f, new Vector2(0.6f, 0.5f), 0.8f, -1, false);
 
         var crab = WorldKit.Emoji("Crab", r, "🦀", CrabPos, 0.7f, 8);
         crab.tag = "object";
@@ -46,7 +56,7 @@ public sealed class Level158Template : ILevelTemplate
         c.y1 = CrabPos.y + 0.4f;
         c.y2 = CrabPos.y - 0.4f;
 
-        var shark = new GameObject("Shark", r);
+        var shark = new GameObject("Shark", w);
         shark.transform.localPosition = SharkStart;
         var body = WorldKit.Emoji("Body", shark.transform, "🦈", Vector2.zero, 1.3f, 9);
         body.transform.localScale = new Vector3(-1, 1, 1); // swimming right

@@ -1,8 +1,11 @@
+using System.Globalization;
+
 namespace Kelvarin;
 
 /// <summary>
-/// A level timer's text: whole seconds with a leading 0 under 10, a colon and two digits of hundredths
-/// (15:00, 09:50, 09:06). Texts are kept once made, so a running timer makes no new string each frame.
+/// A level timer's text, the one way every timer of the game reads: whole seconds, a point and two digits of
+/// hundredths (28.96, 9.50, 0.06), so it never passes for minutes and seconds. The digits are plain; the timer's text
+/// shows them as Persian digits in Persian. Texts are kept once made, so a running timer makes no new string each frame.
 /// </summary>
 public static class TimerText
 {
@@ -11,14 +14,14 @@ public static class TimerText
 
     public static string Format(float seconds)
     {
-        if (seconds < 0) seconds = 0;
+        if (!(seconds > 0)) seconds = 0;
         int whole = (int)seconds, hundredths = (int)((seconds - whole) * 100f);
+        if (hundredths > 99) hundredths = 99;
         int key = whole * 100 + hundredths;
         if (key >= Kept) return Make(whole, hundredths);
         return made[key] ??= Make(whole, hundredths);
     }
 
     static string Make(int whole, int hundredths) =>
-        (whole < 10 ? "0" : "") + CoinManager.getPersianNumberFormat(whole) + ":" +
-        (hundredths < 10 ? "0" : "") + CoinManager.getPersianNumberFormat(hundredths);
+        whole.ToString(CultureInfo.InvariantCulture) + "." + (hundredths < 10 ? "0" : "") + hundredths.ToString(CultureInfo.InvariantCulture);
 }

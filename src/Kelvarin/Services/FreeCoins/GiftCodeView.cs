@@ -19,8 +19,18 @@ public static class GiftCodeView
         f.lifeManager ??= s.lifeManager;
         f.audioManager ??= s.audioManager;
         BuildDialog(f, s.dialogCanvas.transform);
-        if (f.giftCodeArea) BuildOpenButton(f, f.giftCodeArea.transform);
-        if (f.instaFollowButton) BuildFollowButton(f, f.instaFollowButton);
+        if (f.giftCodeArea)
+        {
+            BuildOpenButton(f, f.giftCodeArea.transform);
+            f.giftCodeArea.SetActive(true);
+        }
+        if (f.instaFollowButton)
+        {
+            BuildFollowButton(f, f.instaFollowButton);
+            // Without the maker's page in the settings there is nothing to follow.
+            f.instaFollowButton.SetActive(s.mainMenuManager && !string.IsNullOrWhiteSpace(s.mainMenuManager.instagramPage));
+        }
+        FitCard(f);
     }
 
     static void BuildDialog(FreeCoinManager f, Transform dialogs)
@@ -51,15 +61,26 @@ public static class GiftCodeView
         return field;
     }
 
+    /// <summary>The free-coin card grows to hold the gift-code button, and the follow button when it shows.</summary>
+    static void FitCard(FreeCoinManager f)
+    {
+        var card = f.giftCodeArea ? f.giftCodeArea.transform.parent?.GetComponent<RectTransform>() : null;
+        if (!card) return;
+        bool follow = f.instaFollowButton && f.instaFollowButton.isActiveSelf;
+        card.sizeDelta = new Vector2(card.sizeDelta.x, Math.Max(card.sizeDelta.y, follow ? 1400 : 1260));
+        // What is anchored to the card's edges follows it now, not at the first frame it is drawn.
+        foreach (var rt in card.gameObject.GetComponentsInChildren<RectTransform>(true)) _ = rt.anchoredPosition;
+    }
+
     static void BuildOpenButton(FreeCoinManager f, Transform area)
     {
-        EconomyView.ActionButton(area, "GiftCodeButton", "I have a gift code", "کد هدیه دارم", "🎟️", Palette.Primary, Vector2.zero, new Vector2(700, 130),
+        EconomyView.ActionButton(area, "GiftCodeButton", "I have a gift code", "کد هدیه دارم", "🎟️", Palette.Primary, Vector2.zero, new Vector2(800, 130),
             f, nameof(FreeCoinManager.OnGiftCodeButtonClick), out _);
     }
 
     static void BuildFollowButton(FreeCoinManager f, GameObject holder)
     {
         EconomyView.ActionButton(holder.transform, "FollowButton", "Follow us: 50 coins", "ما را دنبال کن: ۵۰ سکه", "📷", Palette.Accent, Vector2.zero,
-            new Vector2(700, 120), f, nameof(FreeCoinManager.OnInstagramFollowClick), out _);
+            new Vector2(800, 120), f, nameof(FreeCoinManager.OnInstagramFollowClick), out _);
     }
 }

@@ -111,6 +111,7 @@ public class NotificationManager : Behaviour
         if (gifts >= GiftsOffered) code = -1;
         var (text, data, _) = ChooseReminder(done, gifts, coinManager ? coinManager.GetCoins() : 0, code);
         long now = World.Current.clock.UnixSeconds;
+        using var batch = SaveManager.Batch();
         PlayerPrefs.SetInt(FirstReminderKey, scheduler.Schedule(Reminder(title, text, data, now + 23 * 3600)));
         PlayerPrefs.SetInt(SecondReminderKey, scheduler.Schedule(Reminder(title, text, data, now + 47 * 3600)));
         SaveManager.Save(SaveManager.NOTIF_GIFT_CODE, code);
@@ -167,8 +168,11 @@ public class NotificationManager : Behaviour
             giftHeart = heart;
             if (returnToGameDialog) returnToGameDialog.SetActive(true);
             mainMenuManager.dialogState = MainMenuManager.DialogState.FreeCoin;
-            SaveManager.Save(SaveManager.NOTIF_GIFT_CODE, -1);
-            SaveManager.Save(SaveManager.NOTIF_GIFT_COUNT, SaveManager.Load(SaveManager.NOTIF_GIFT_COUNT, 0) + 1);
+            using (SaveManager.Batch())
+            {
+                SaveManager.Save(SaveManager.NOTIF_GIFT_CODE, -1);
+                SaveManager.Save(SaveManager.NOTIF_GIFT_COUNT, SaveManager.Load(SaveManager.NOTIF_GIFT_COUNT, 0) + 1);
+            }
             AnalyticsManager.instance?.CustomEvent("dailyNotificationOpened");
         }
         else Log.Info("notification has no gift.");
@@ -185,9 +189,12 @@ public class NotificationManager : Behaviour
         if (returnToGameDialog) returnToGameDialog.SetActive(false);
         mainMenuManager.DialogStateClosed();
         mainMenuManager.OnStartButtonClick();
-        coinManager.AddCoin(giftCoin, true);
+        using (SaveManager.Batch())
+        {
+            coinManager.AddCoin(giftCoin, true);
+            lifeManager.RecoverHearts(giftHeart, false);
+        }
         audioManager?.coinCollectSFX?.Play();
-        lifeManager.RecoverHearts(giftHeart, false);
         var a = AnalyticsManager.instance;
         a?.ResourcesStatus(true, ResourceCurrency.coin, giftCoin, ResourceType.gift, "dailyNotification");
         a?.ResourcesStatus(true, ResourceCurrency.heart, giftHeart, ResourceType.gift, "dailyNotification");

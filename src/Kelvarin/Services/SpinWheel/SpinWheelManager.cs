@@ -146,8 +146,11 @@ public partial class SpinWheelManager : Behaviour
         }
         int item = SegmentOf(r);
         // The spin and the prize it draws are one saved change.
-        SaveManager.Save(SaveManager.SPIN_PENDING_PRIZE, item);
-        SaveManager.Save(SaveManager.SPINS, spins - 1);
+        using (SaveManager.Batch())
+        {
+            SaveManager.Save(SaveManager.SPIN_PENDING_PRIZE, item);
+            SaveManager.Save(SaveManager.SPINS, spins - 1);
+        }
         UpdateAvailableSpin();
         SetButtonsUsable(false);
         SetAngle(wheel, 0);
@@ -264,6 +267,7 @@ public partial class SpinWheelManager : Behaviour
     void Grant(int item, bool animate)
     {
         var p = Prizes[item];
+        using var batch = SaveManager.Batch(); // the prize and its settling are one saved change
         SaveManager.Save(SaveManager.SPIN_PENDING_PRIZE, -1);
         if (p.coins > 0)
         {
