@@ -74,7 +74,7 @@ public static class GiftCodeView
 
     static void BuildOpenButton(FreeCoinManager f, Transform area)
     {
-        EconomyView.ActionButton(area, "GiftCodeButton", "I have a gift code", "کد هدیه دارم", "🎟️", Palette.Primary, Vector2.zero, new Vector2(800, 130),
+        EconomyView.ActionButton(area, "GiftCodeButton", "I have a gift code", "کد هدیه دارم", "🎟️", Palette.PrimaryDark, Vector2.zero, new Vector2(800, 130),
             f, nameof(FreeCoinManager.OnGiftCodeButtonClick), out _);
     }
 
