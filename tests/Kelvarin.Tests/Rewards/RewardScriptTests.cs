@@ -5,6 +5,7 @@ public class RewardScriptTests
 {
     [Theory]
     [InlineData("spin-wheel.play")]
+    [InlineData("spin-by-video.play")]
     public void ScriptPasses(string file)
     {
         using var s = GameSession.Start();

@@ -126,17 +126,25 @@ public partial class FreeCoinManager
 
     // ---------------------------------------------------------------- the video button
 
-    public void OnWatchAdButtonClick()
+    public void OnWatchAdButtonClick() => ShowLimitedVideo(OnVideoAdCompeleted, OnVideoAdCancelled, ToastTex.NoAdsInHour);
+
+    /// <summary>
+    /// Shows a limited video (free coins, prize-wheel spins): none when both networks have reached their limits
+    /// (<paramref name="noAds"/> toasted) or the pause since the last one is not over (its own toast); else on the
+    /// network the settings put first that is still under its limit. True when a video is on screen; when none could
+    /// be shown, <paramref name="noAds"/> is toasted online and "not connected" offline.
+    /// </summary>
+    public bool ShowLimitedVideo(Action<AdNetwork> onReward, Action onCancel, ToastTex noAds)
     {
         int adiveryPlayed = GetAdiveryAdPlayed(), adiveryLimit = GetAdiveryAdLimit();
         int tapsellPlayed = GetTapsellAdPlayed(), tapsellLimit = GetTapsellAdLimit();
         var helper = Helper;
         if (adiveryPlayed >= adiveryLimit && tapsellPlayed >= tapsellLimit)
         {
-            helper?.ToastMessage(ToastTex.NoAdsInHour, ToastLength.length_long);
-            return;
+            helper?.ToastMessage(noAds, ToastLength.length_long);
+            return false;
         }
-        if (!CanWatchLimitedVideo()) return;
+        if (!CanWatchLimitedVideo()) return false;
         AdNetwork? network = null;
         if (AdiverySettings[0] == 1)
         {
@@ -151,12 +159,13 @@ public partial class FreeCoinManager
         if (network.HasValue)
         {
             if (mainMenuManager) mainMenuManager.isWatchingAds = true;
-            if (adManager && adManager.ShowVideo(true, OnVideoAdCompeleted, OnVideoAdCancelled, network.Value)) return;
+            if (adManager && adManager.ShowVideo(true, onReward, onCancel, network.Value)) return true;
         }
         if (mainMenuManager) mainMenuManager.isWatchingAds = false;
-        if (helper == null) return;
-        if (helper.IsPlayerOnline()) helper.ToastMessage(ToastTex.NoAdsInHour, ToastLength.length_long);
+        if (helper == null) return false;
+        if (helper.IsPlayerOnline()) helper.ToastMessage(noAds, ToastLength.length_long);
         else helper.ToastMessage(ToastTex.NotConnected, ToastLength.length_short);
+        return false;
     }
 
     /// <summary>A free-coin video watched to the end: 20 coins, the next video asked for, and the video counted.</summary>

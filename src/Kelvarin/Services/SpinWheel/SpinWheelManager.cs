@@ -299,21 +299,14 @@ public partial class SpinWheelManager
 {
     public void OnWatchAdButtonClick()
     {
-        var helper = TarveloAndroidHelper.instance;
-        if (mainMenuManager) mainMenuManager.isWatchingAds = true;
-        if (adManager && adManager.ShowVideo(true, OnVideoAdCompeleted, OnVideoAdCancelled, AdNetwork.TPLUS))
-        {
-            if (noSpinAvailableDialog) noSpinAvailableDialog.SetActive(false);
-            return;
-        }
-        if (mainMenuManager) mainMenuManager.isWatchingAds = false;
-        if (helper == null) return;
-        if (helper.IsPlayerOnline()) helper.ToastMessage(ToastTex.NoAds, ToastLength.length_long);
-        else helper.ToastMessage(ToastTex.NotConnected, ToastLength.length_short);
+        if (freeCoinManager && freeCoinManager.ShowLimitedVideo(OnVideoAdCompeleted, OnVideoAdCancelled, ToastTex.NoAds) && noSpinAvailableDialog)
+            noSpinAvailableDialog.SetActive(false);
     }
 
     public void OnVideoAdCompeleted(AdNetwork adNetwork)
     {
+        // The spin and the video's count reach the disk together.
+        using var batch = SaveManager.Batch();
         if (mainMenuManager) mainMenuManager.isWatchingAds = false;
         AddAvailableSpin();
         if (adManager) adManager.RequestVideo(true);
@@ -321,6 +314,7 @@ public partial class SpinWheelManager
         a?.ResourcesStatus(true, ResourceCurrency.spin, 1, ResourceType.watchAd, "spinWheelAd");
         a?.UserWatchAd("spinWheel");
         a?.UserWatchAd(adNetwork);
+        if (freeCoinManager) freeCoinManager.UserWatchedAd(adNetwork);
     }
 
     public void OnVideoAdCancelled()
