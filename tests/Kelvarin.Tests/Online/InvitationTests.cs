@@ -276,6 +276,27 @@ public class InvitationListTests
     }
 
     [Fact]
+    public void Levels_marked_done_by_skipAhead_are_never_reported()
+    {
+        using var s = GameSession.Start("fa");
+        SaveManager.Save(SaveManager.INVITED_USER_ID, 5);
+        var fake = (FakeGameWebClient)GameWeb.Client;
+        fake.answer = _ => FakeGameWebClient.Ok("{\"success\":true}");
+        var f = s.scene.freeCoinManager;
+        f.OnGiftCodeButtonClick();
+        f.giftCodeInput.text = "skipAhead20";
+        f.OnCheckGiftCodeButtonClick();
+        Assert.Equal(20, SaveManager.Load(SaveManager.LEVEL_DONE_COUNT, 0));
+
+        var m = s.scene.friendInvitationManager;
+        m.CheckForSendingInvitedUserProgress();
+        m.OnClaim20LevelPassReward();
+        s.host.Step(3);
+        Assert.DoesNotContain(fake.sent, r => r.host == WebHost.Invitation);
+        Assert.False(SaveManager.Load(SaveManager.INVITED_USER_CLAIMED_REWARD, false));
+    }
+
+    [Fact]
     public void A_failed_report_keeps_the_last_progress_so_the_next_check_sends_again()
     {
         using var s = GameSession.Start("fa");

@@ -22,6 +22,10 @@ public partial class FreeCoinManager
     /// <summary>The shortest time away that counts as having visited the page.</summary>
     public const double FollowGiftSeconds = 5;
 
+    /// <summary>Saved once "skipAhead" marked levels done on this device: levels done without play are never reported
+    /// as an invited player's progress (that would pay the friend, and this player, for nothing).</summary>
+    public const string SkipAheadUsedKey = "skip_ahead_used";
+
     // Word comparisons ignore letter case the same way on every machine.
     const StringComparison Words = StringComparison.InvariantCultureIgnoreCase;
 
@@ -94,6 +98,7 @@ public partial class FreeCoinManager
         }
         var levels = mainLevelManager ? mainLevelManager.levels : new List<Level>();
         int marked = Math.Min(Math.Max(n, 0), levels.Count);
+        if (marked > 0) SaveManager.Save(SkipAheadUsedKey, true);
         for (int i = 0; i < marked; i++) SaveManager.Save(SaveManager.LEVEL + levels[i].levelNumber, true);
         if (n > levels.Count)
         {

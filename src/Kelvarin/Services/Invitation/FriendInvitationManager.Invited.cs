@@ -88,10 +88,18 @@ public partial class FriendInvitationManager
     public static bool ShouldSend(int progress, int lastAccepted) =>
         progress > lastAccepted && (progress > lastAccepted + 2 || progress % 2 == 0);
 
+    /// <summary>Levels were marked done by the development word "skipAhead": the progress is not the player's own.</summary>
+    static bool ProgressSkippedAhead()
+    {
+        if (!SaveManager.Load(FreeCoinManager.SkipAheadUsedKey, false)) return false;
+        Log.Info("Levels were marked done without play on this device: the invitation progress is not reported.");
+        return true;
+    }
+
     /// <summary>After a first win and after a timed gift: reports the progress when it is due.</summary>
     public void CheckForSendingInvitedUserProgress()
     {
-        if (Offline) return;
+        if (Offline || ProgressSkippedAhead()) return;
         int userId = SaveManager.Load(SaveManager.INVITED_USER_ID, 0);
         int last = SaveManager.Load(SaveManager.INVITED_USER_LAST_PROGRESS, 0);
         if (userId == 0 || last >= LevelsToComplete) return;
@@ -152,7 +160,7 @@ public partial class FriendInvitationManager
             return;
         }
         int userId = SaveManager.Load(SaveManager.INVITED_USER_ID, 0);
-        if (userId == 0) return;
+        if (userId == 0 || ProgressSkippedAhead()) return;
         int p = Progress(), last = SaveManager.Load(SaveManager.INVITED_USER_LAST_PROGRESS, 0);
         if (ShouldSend(p, last)) SendInvitedUserProgress(userId, p, true);
     }
