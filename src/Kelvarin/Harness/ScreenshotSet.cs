@@ -34,6 +34,7 @@ public static class ScreenshotSet
     {
         "splash", "language-picker", "main-menu", "settings", "about", "carousel-start", "carousel-middle",
         "carousel-end", "pause", "guide", "clue", "solution", "no-coin", "no-hearts",
+        "free-coin", "gift-code", "invitation", "welcome",
         "shop", "purchase-sheet", "special-offer", "rating",
     };
 
@@ -233,6 +234,38 @@ public static class ScreenshotSet
                 s.host.RunSeconds(1.2f);
             });
         }
+        using (var s = GameSession.Start(locale))
+        {
+            Step("free-coin", s, () =>
+            {
+                s.scene.freeCoinManager.OpenFreeCoinDialog();
+                s.host.RunSeconds(0.4f);
+            });
+            Step("gift-code", s, () =>
+            {
+                s.scene.freeCoinManager.OnGiftCodeButtonClick();
+                s.scene.freeCoinManager.giftCodeInput.text = "SPRING25";
+                s.host.RunSeconds(0.4f);
+            });
+            s.world.MakeCurrent();
+            s.scene.freeCoinManager.OnGiftCodeDialogCloseClick();
+            s.scene.freeCoinManager.OnFreeCoinDialogCloseClick();
+            s.host.Step(2);
+            Step("invitation", s, () =>
+            {
+                var fake = (FakeGameWebClient)GameWeb.Client;
+                fake.answer = _ => FakeGameWebClient.Ok("{\"success\":true,\"data\":{\"inviterId\":7,\"people\":[" +
+                    "{\"id\":1,\"level\":20,\"rewarded\":0},{\"id\":2,\"level\":7,\"rewarded\":0},{\"id\":3,\"level\":20,\"rewarded\":1}]}}");
+                SaveManager.Save(SaveManager.INVITATION_CODE, "KV7M2QX9PA");
+                var inv = s.scene.friendInvitationManager;
+                inv.OnInvitationDialogOpen();
+                inv.OnGetInvitedPeopleButtonClick();
+                s.host.RunSeconds(0.4f);
+            });
+            s.world.MakeCurrent(); s.scene.friendInvitationManager.OnInvitationDialogClose(); s.host.Step(2);
+            Step("welcome", s, () => { s.scene.friendInvitationManager.ShowFirstWelcomeDialog(); s.host.RunSeconds(0.4f); });
+        }
+
         using (var s = GameSession.Start(locale))
         {
             var shop = s.scene.mainMenuManager.storeManager;

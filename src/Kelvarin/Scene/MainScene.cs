@@ -117,6 +117,8 @@ public static class MainScene
         FreeCoinView.Build(s);
         SpinWheelView.Build(s);
         NotificationView.Build(s);
+        GiftCodeView.Build(s);
+        InvitationView.Build(s);
         ShopView.Build(s);
         VoteView.Build(s);
         LanguageViews.Build(s);

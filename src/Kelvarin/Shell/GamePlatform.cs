@@ -40,6 +40,8 @@ public sealed class GamePlatform
     public INetworkCheck network;
     public IUrlOpener urlOpener;
     public IAnalyticsSink analytics;
+    /// <summary>The share sheet; the window puts the clipboard's in place of this recording one.</summary>
+    public IShareSheet shareSheet = new RecordingShareSheet();
     /// <summary>The web client, the network switch and the embedded web service.</summary>
     public OnlineServices online;
     /// <summary>The ad network: the simulated one on the desktop and in tests (its fill switch is on the device panel).</summary>
@@ -97,6 +99,7 @@ public sealed class GamePlatform
         s.Set(p.network);
         s.Set(p.urlOpener);
         s.Set(p.analytics);
+        s.Set(p.shareSheet);
         s.Set(p.online.client);
         s.Set(p.online.networkSwitch);
         // A fresh simulated network per start; a test's own ad double stays.

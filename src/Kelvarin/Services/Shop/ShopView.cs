@@ -177,6 +177,6 @@ public static class ShopView
     {
         var parent = menu.mainMenu ? menu.mainMenu.transform : null;
         if (parent == null) return;
-        Ui.IconButton("StoreButton", parent, "🛒", Ui.TopLeft, 140, new Vector2(40, -500), Palette.Gold, m, nameof(InAppMarketManager.OpenStoreDialog));
+        Ui.IconButton("StoreButton", parent, "🛒", Ui.TopLeft, 140, new Vector2(40, -670), Palette.Gold, m, nameof(InAppMarketManager.OpenStoreDialog));
     }
 }
