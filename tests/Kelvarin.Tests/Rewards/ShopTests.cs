@@ -227,4 +227,23 @@ public class ShopTests
         Assert.Equal(market, s.scene.mainMenuManager.inAppMarketManager.GetGameMarket());
         Assert.Contains(Events(s), e => e.kind == "dimension" && e.names.SequenceEqual(new[] { "01", market.ToString() }));
     }
+
+    [Fact]
+    public void The_gift_code_box_s_hidden_word_opens_the_offer_over_the_main_menu()
+    {
+        using var s = GameSession.Start("en");
+        var m = Shop(s);
+        var free = s.scene.freeCoinManager;
+        free.OpenFreeCoinDialog();
+        free.OnGiftCodeButtonClick();
+        free.giftCodeInput.text = "bonusPackage";
+        free.OnCheckGiftCodeButtonClick();
+        Assert.True(m.specialOfferDialog.activeSelfFlag);
+        Assert.True(m.specialOfferMainBack.activeSelfFlag);
+        Assert.False(s.scene.mainMenuManager.mainMenu.activeSelfFlag);
+        m.OnSpecialOfferDialogCloseClick();
+        Assert.False(m.specialOfferMainBack.activeSelfFlag);
+        Assert.True(s.scene.mainMenuManager.mainMenu.activeSelfFlag);
+        Assert.Equal(MainMenuManager.DialogState.None, Top(s));
+    }
 }
