@@ -136,6 +136,17 @@ public class GiftCodeTests(GiftCodeService service) : IClassFixture<GiftCodeServ
     }
 
     [Fact]
+    public void A_code_typed_with_Persian_digits_reads_as_the_same_code()
+    {
+        var (s, web) = Device("fa");
+        using var _ = s; using var __ = web;
+        int before = s.Coins;
+        Enter(s, "TWELVECHARS۱");
+        Assert.Equal(before + 12, s.Coins);
+        Assert.Equal("TWELVECHARS1,", PlayerPrefs.GetString(FreeCoinManager.UsedCodesKey, ""));
+    }
+
+    [Fact]
     public void A_code_works_once_per_device_here_and_at_the_service()
     {
         var (s, web) = Device();

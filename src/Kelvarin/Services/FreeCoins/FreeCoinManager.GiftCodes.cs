@@ -45,7 +45,8 @@ public partial class FreeCoinManager
     /// <summary>The gift-code dialog's confirm button: the hidden words, the local checks, then the service.</summary>
     public void OnCheckGiftCodeButtonClick()
     {
-        string code = giftCodeInput ? giftCodeInput.text ?? "" : "";
+        // Typed digits read the same in every digit set (a Persian keyboard types ۰-۹).
+        string code = PersianDigits.ToLatin(giftCodeInput ? giftCodeInput.text ?? "" : "");
         if (giftCodeInput) giftCodeInput.DeactivateInputField();
         if (code.StartsWith("skipAhead", Words)) { SkipAhead(code.Substring("skipAhead".Length)); return; }
         if (code.Equals("dbgwin", Words)) { ShowConsole(); return; }

@@ -35,7 +35,8 @@ public partial class FriendInvitationManager
 
     public void OnSubmitInvitationCodeClick()
     {
-        string code = invitationCodeInput ? (invitationCodeInput.text ?? "").Trim() : "";
+        // Typed digits read the same in every digit set (the code shows in Persian digits in Persian).
+        string code = PersianDigits.ToLatin(invitationCodeInput ? (invitationCodeInput.text ?? "").Trim() : "");
         if (code.Length == 0) { Android?.ToastMessage(ToastTex.IntroducingCodeNotEntered, ToastLength.length_long); return; }
         if (code.Length < MinInvitationCodeLength) { Android?.ToastMessage(ToastTex.NotAValidCode, ToastLength.length_long); return; }
         if (Offline)
