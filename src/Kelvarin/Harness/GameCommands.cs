@@ -59,6 +59,7 @@ public static class GameCommands
         OnlineCommands.Register(runner, s);
         AdCommands.Register(runner, s);
         InvitationCommands.Register(runner, s);
+        RewardCommands.Register(runner, s);
     }
 
     static MainMenuManager Menu(GameSession s) => s.scene.mainMenuManager;

@@ -35,6 +35,7 @@ public static class ScreenshotSet
         "splash", "language-picker", "main-menu", "settings", "about", "carousel-start", "carousel-middle",
         "carousel-end", "pause", "guide", "clue", "solution", "no-coin", "no-hearts",
         "free-coin", "gift-code", "invitation", "welcome",
+        "shop", "purchase-sheet", "special-offer", "rating",
     };
 
     public sealed class Shot
@@ -263,6 +264,25 @@ public static class ScreenshotSet
             });
             s.world.MakeCurrent(); s.scene.friendInvitationManager.OnInvitationDialogClose(); s.host.Step(2);
             Step("welcome", s, () => { s.scene.friendInvitationManager.ShowFirstWelcomeDialog(); s.host.RunSeconds(0.4f); });
+        }
+
+        using (var s = GameSession.Start(locale))
+        {
+            var shop = s.scene.mainMenuManager.storeManager;
+            Step("shop", s, () => { shop.OpenStoreDialog(); s.host.RunSeconds(0.4f); });
+            Step("purchase-sheet", s, () => { shop.PurchaseProduct(1); s.host.RunSeconds(0.4f); });
+            s.world.MakeCurrent(); s.host.Tap("handler:OnCancelClick"); shop.OnErrorDialogOkClick(); shop.OnStoreDialogCloseClick(); s.host.Step(2);
+            Step("special-offer", s, () => { shop.ShowSpecialOfferDialog(); s.host.RunSeconds(0.4f); });
+            s.world.MakeCurrent(); shop.OnSpecialOfferDialogCloseClick(); s.host.Step(2);
+            Step("rating", s, () =>
+            {
+                s.scene.mainMenuManager.OnStartButtonClick();
+                var vote = s.scene.levelSelectorManager.askForVote;
+                vote.gameObject.SetActive(true);
+                vote.OpenAskForVote();
+                vote.CheckUserTouch(vote.starsCollider[3].worldBounds.center);
+                s.host.RunSeconds(3.6f);
+            });
         }
         return shots;
     }

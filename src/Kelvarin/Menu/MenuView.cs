@@ -32,9 +32,6 @@ public static class MenuView
         menu.storeManager = new GameObject("InAppMarketManager", s.root.transform).AddComponent<InAppMarketManager>();
         selector.mainMenuManager = menu;
         selector.spinWheelManager = s.spinWheelManager;
-        var vote = new GameObject("AskForVote", s.root.transform);
-        selector.askForVote = vote.AddComponent<AskForVote>();
-        vote.SetActive(false);
 
         BuildMainMenu(s, menu);
         BuildSelector(s, selector);

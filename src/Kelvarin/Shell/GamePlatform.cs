@@ -48,6 +48,10 @@ public sealed class GamePlatform
     public SimulatedAdNetwork ads;
     /// <summary>Local notifications (the reminders), kept in the data folder.</summary>
     public FileNotificationScheduler notifications;
+    /// <summary>The store's purchase flow: the sandbox store, whose payment sheet the game draws (tests answer it too).</summary>
+    public IPurchaseService purchases;
+    /// <summary>The store's in-app review flow; the desktop's always fails its request.</summary>
+    public IInAppReview inAppReview;
 
     public static GamePlatform Install(World world, Options o)
     {
@@ -106,6 +110,10 @@ public sealed class GamePlatform
         }
         p.notifications = new FileNotificationScheduler(o.dataFolder, world.clock);
         s.Set<INotificationScheduler>(p.notifications);
+        p.purchases = new SandboxStore();
+        s.Set(p.purchases);
+        p.inAppReview = new DesktopInAppReview();
+        s.Set(p.inAppReview);
         s.Set(p);
         return p;
     }
