@@ -132,9 +132,8 @@ public partial class FreeCoinManager
         if (giftCodeDialog) giftCodeDialog.SetActive(false);
         OnFreeCoinDialogCloseClick();
         var store = lifeManager ? lifeManager.InAppStore : null;
-        // The special offer belongs to the coin shop; called by name so the two can be built apart.
-        if (!store || !SendMessageUtil.Call(store, "ShowSpecialOfferDialog", null))
-            Log.Warning("bonusPackage: the coin shop has no special offer to show.");
+        if (store) store.ShowSpecialOfferDialog();
+        else Log.Warning("bonusPackage: the coin shop has no special offer to show.");
     }
 
     // ---------------------------------------------------------------- the service's check
