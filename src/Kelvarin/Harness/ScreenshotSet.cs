@@ -36,6 +36,7 @@ public static class ScreenshotSet
         "carousel-end", "pause", "guide", "clue", "solution", "no-coin", "no-hearts",
         "free-coin", "gift-code", "invitation", "welcome",
         "shop", "purchase-sheet", "special-offer", "rating",
+        "prize-wheel", "prize-wheel-turning", "prize", "no-spin", "return-to-game",
     };
 
     public sealed class Shot
@@ -282,6 +283,30 @@ public static class ScreenshotSet
                 vote.OpenAskForVote();
                 vote.CheckUserTouch(vote.starsCollider[3].worldBounds.center);
                 s.host.RunSeconds(3.6f);
+            });
+        }
+
+        using (var s = GameSession.Start(locale))
+        {
+            var wheel = s.scene.spinWheelManager;
+            s.world.MakeCurrent();
+            SaveManager.Save(SaveManager.SPINS, 1);
+            Step("prize-wheel", s, () => { wheel.OnSpinWheelOpen(true); s.host.RunSeconds(0.4f); });
+            Step("prize-wheel-turning", s, () => { wheel.SpinWithDraw(30); s.host.RunSeconds(3.2f); });
+            Step("prize", s, () =>
+            {
+                for (int i = 0; i < 60 * 20 && !wheel.spinFinishDialog.isActiveSelf; i++) s.host.Step();
+                s.host.RunSeconds(0.4f);
+            });
+            s.world.MakeCurrent(); wheel.OnFinishedDialogOkClick(); s.host.Step(2);
+            Step("no-spin", s, () => { wheel.Spin(); s.host.RunSeconds(0.4f); });
+            s.world.MakeCurrent(); wheel.OnNoSpinDialogCloseClick(); wheel.OnSpinWheelClosed(); s.host.Step(2);
+            Step("return-to-game", s, () =>
+            {
+                s.host.Background();
+                s.platform.notifications.OpenLatest();
+                s.host.Foreground();
+                s.host.RunSeconds(0.4f);
             });
         }
         return shots;

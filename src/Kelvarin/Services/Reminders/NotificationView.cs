@@ -19,11 +19,11 @@ public static class NotificationView
 
     static void BuildReturnDialog(NotificationManager n, Transform dialogs)
     {
-        var card = EconomyView.Dialog(dialogs, "ReturnToGameDialog", new Vector2(860, 900), out var root).transform;
+        var card = EconomyView.Dialog(dialogs, "ReturnToGameDialog", new Vector2(860, 780), out var root).transform;
         Ui.Icon("Gift", card, Sprite.Emoji("🎁"), Ui.Top, 180, new Vector2(0, -50)).rectTransform.pivot = Ui.Center;
-        EconomyView.Title(card, "Welcome back!", "خوش برگشتی!", -250);
-        EconomyView.Body(card, "Here is your gift for coming back:", "این هدیهٔ برگشتنت است:", -345, 90);
-        var row = Ui.Rect("Gifts", card, Ui.Center, new Vector2(700, 150), new Vector2(0, -40));
+        EconomyView.Title(card, "Welcome back!", "خوش برگشتی!", -175);
+        EconomyView.Body(card, "Here is your gift for coming back:", "این هدیهٔ برگشتنت است:", -270, 90);
+        var row = Ui.Rect("Gifts", card, Ui.Center, new Vector2(700, 150), new Vector2(0, -55));
         n.txtCoinNumber = Amount(row, "Coins", "🪙", -170);
         n.txtHeartNumber = Amount(row, "Hearts", "❤️", 170);
         Ui.Button("ClaimButton", card, "Collect", "دریافت", Ui.Bottom, new Vector2(460, 150), new Vector2(0, 80), Palette.Success,
