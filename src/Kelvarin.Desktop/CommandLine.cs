@@ -72,9 +72,9 @@ public static class CommandLine
         "\n" +
         "Window keys: left mouse = first finger; Ctrl+click pins a finger, right-click lifts it, Space lifts all;\n" +
         "arrows tilt, 1-6 preset poses; hold S to shake; B = charger in or out, Shift+B = battery -10%;\n" +
-        "Esc = back; F8 = leave and return;\n" +
-        "Ctrl+Shift+Up/Down moves the date a day, Ctrl+Shift+0 restores it; F12 opens the log console;\n" +
-        "F6 tints what each frame draws again.\n";
+        "Esc = back; F8 = leave and return; F7 = open the reminder (after F8);\n" +
+        "F9 = network on, off, slow, broken replies; F10 = ads fill, no fill, fail; F6 tints what each frame draws again;\n" +
+        "Ctrl+Shift+Up/Down moves the date a day, Ctrl+Shift+0 restores it; F12 opens the log console.\n";
 
     public static CommandLineOptions Parse(IReadOnlyList<string> args)
     {

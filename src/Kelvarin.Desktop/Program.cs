@@ -115,6 +115,7 @@ public static class Program
                     bench = new WindowBench(cl.benchWindowSeconds, Console.Out);
                 }
                 var host = new GameHost(GameEntry.CreateWorld(OptionsFor(cl, headless: false)));
+                host.world.services.Set<IShareSheet>(new ClipboardShareSheet());
                 var smoke = cl.mode == RunMode.SmokeScreenshot
                     ? new GameWindow.SmokeRun { file = cl.file, frames = cl.frames ?? CommandLine.DefaultScreenshotFrames }
                     : null;

@@ -58,6 +58,8 @@ public static class GameCommands
         RegisterMenu(runner, s);
         OnlineCommands.Register(runner, s);
         AdCommands.Register(runner, s);
+        InvitationCommands.Register(runner, s);
+        RewardCommands.Register(runner, s);
     }
 
     static MainMenuManager Menu(GameSession s) => s.scene.mainMenuManager;

@@ -108,13 +108,23 @@ public sealed class GameSession : IDisposable
     public World world => host.world;
     public MainLevelManager controller => scene.mainLevelManager;
 
-    /// <summary>Switches the language as the settings dialog does (the choice is saved) and steps a frame.</summary>
+    /// <summary>Switches the language as the settings dialog does (the choice is saved), or on a first run through the
+    /// first-run picker as the player would, and steps a frame.</summary>
     public void SetLocale(string code)
     {
         world.MakeCurrent();
         chosenLocale = code == "fa" ? "fa" : "en";
         int index = LocaleIndex(chosenLocale);
-        if (scene.selectLanguageManager) scene.selectLanguageManager.SetLanguage(index);
+        var languages = scene.selectLanguageManager;
+        var firstRun = languages && languages.languageSelectorDialog && languages.languageSelectorDialog.activeInHierarchy
+            ? languages.languageSelectorDialog.GetComponent<UILocaleSelector>() : null;
+        if (firstRun != null)
+        {
+            // A first run: the language is chosen in its picker, as the player would.
+            firstRun._selectedLocale = index;
+            firstRun.SetLocaleBySelected();
+        }
+        else if (languages) languages.SetLanguage(index);
         else LocalizationSettings.SelectedLocale = LocalizationSettings.AvailableLocales[index];
         host.Step();
     }

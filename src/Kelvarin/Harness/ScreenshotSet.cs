@@ -34,6 +34,9 @@ public static class ScreenshotSet
     {
         "splash", "language-picker", "main-menu", "settings", "about", "carousel-start", "carousel-middle",
         "carousel-end", "pause", "guide", "clue", "solution", "no-coin", "no-hearts",
+        "free-coin", "gift-code", "invitation", "welcome",
+        "shop", "purchase-sheet", "special-offer", "rating",
+        "prize-wheel", "prize-wheel-turning", "prize", "no-spin", "return-to-game",
     };
 
     public sealed class Shot
@@ -230,6 +233,80 @@ public static class ScreenshotSet
                 s.host.Tap("handler:OnNoCoinDialogCloseClick");
                 for (int i = 0; i < 3; i++) s.scene.lifeManager.DecreaseLife();
                 s.host.RunSeconds(1.2f);
+            });
+        }
+        using (var s = GameSession.Start(locale))
+        {
+            Step("free-coin", s, () =>
+            {
+                s.scene.freeCoinManager.OpenFreeCoinDialog();
+                s.host.RunSeconds(0.4f);
+            });
+            Step("gift-code", s, () =>
+            {
+                s.scene.freeCoinManager.OnGiftCodeButtonClick();
+                s.scene.freeCoinManager.giftCodeInput.text = "SPRING25";
+                s.host.RunSeconds(0.4f);
+            });
+            s.world.MakeCurrent();
+            s.scene.freeCoinManager.OnGiftCodeDialogCloseClick();
+            s.scene.freeCoinManager.OnFreeCoinDialogCloseClick();
+            s.host.Step(2);
+            Step("invitation", s, () =>
+            {
+                var fake = (FakeGameWebClient)GameWeb.Client;
+                fake.answer = _ => FakeGameWebClient.Ok("{\"success\":true,\"data\":{\"inviterId\":7,\"people\":[" +
+                    "{\"id\":1,\"level\":20,\"rewarded\":0},{\"id\":2,\"level\":7,\"rewarded\":0},{\"id\":3,\"level\":20,\"rewarded\":1}]}}");
+                SaveManager.Save(SaveManager.INVITATION_CODE, "KV7M2QX9PA");
+                var inv = s.scene.friendInvitationManager;
+                inv.OnInvitationDialogOpen();
+                inv.OnGetInvitedPeopleButtonClick();
+                s.host.RunSeconds(0.4f);
+            });
+            s.world.MakeCurrent(); s.scene.friendInvitationManager.OnInvitationDialogClose(); s.host.Step(2);
+            Step("welcome", s, () => { s.scene.friendInvitationManager.ShowFirstWelcomeDialog(); s.host.RunSeconds(0.4f); });
+        }
+
+        using (var s = GameSession.Start(locale))
+        {
+            var shop = s.scene.mainMenuManager.storeManager;
+            Step("shop", s, () => { shop.OpenStoreDialog(); s.host.RunSeconds(0.4f); });
+            Step("purchase-sheet", s, () => { shop.PurchaseProduct(1); s.host.RunSeconds(0.4f); });
+            s.world.MakeCurrent(); s.host.Tap("handler:OnCancelClick"); shop.OnErrorDialogOkClick(); shop.OnStoreDialogCloseClick(); s.host.Step(2);
+            Step("special-offer", s, () => { shop.ShowSpecialOfferDialog(); s.host.RunSeconds(0.4f); });
+            s.world.MakeCurrent(); shop.OnSpecialOfferDialogCloseClick(); s.host.Step(2);
+            Step("rating", s, () =>
+            {
+                s.scene.mainMenuManager.OnStartButtonClick();
+                var vote = s.scene.levelSelectorManager.askForVote;
+                vote.gameObject.SetActive(true);
+                vote.OpenAskForVote();
+                vote.CheckUserTouch(vote.starsCollider[3].worldBounds.center);
+                s.host.RunSeconds(3.6f);
+            });
+        }
+
+        using (var s = GameSession.Start(locale))
+        {
+            var wheel = s.scene.spinWheelManager;
+            s.world.MakeCurrent();
+            SaveManager.Save(SaveManager.SPINS, 1);
+            Step("prize-wheel", s, () => { wheel.OnSpinWheelOpen(true); s.host.RunSeconds(0.4f); });
+            Step("prize-wheel-turning", s, () => { wheel.SpinWithDraw(30); s.host.RunSeconds(3.2f); });
+            Step("prize", s, () =>
+            {
+                for (int i = 0; i < 60 * 20 && !wheel.spinFinishDialog.isActiveSelf; i++) s.host.Step();
+                s.host.RunSeconds(0.4f);
+            });
+            s.world.MakeCurrent(); wheel.OnFinishedDialogOkClick(); s.host.Step(2);
+            Step("no-spin", s, () => { wheel.Spin(); s.host.RunSeconds(0.4f); });
+            s.world.MakeCurrent(); wheel.OnNoSpinDialogCloseClick(); wheel.OnSpinWheelClosed(); s.host.Step(2);
+            Step("return-to-game", s, () =>
+            {
+                s.host.Background();
+                s.platform.notifications.OpenLatest();
+                s.host.Foreground();
+                s.host.RunSeconds(0.4f);
             });
         }
         return shots;

@@ -32,9 +32,6 @@ public static class MenuView
         menu.storeManager = new GameObject("InAppMarketManager", s.root.transform).AddComponent<InAppMarketManager>();
         selector.mainMenuManager = menu;
         selector.spinWheelManager = s.spinWheelManager;
-        var vote = new GameObject("AskForVote", s.root.transform);
-        selector.askForVote = vote.AddComponent<AskForVote>();
-        vote.SetActive(false);
 
         BuildMainMenu(s, menu);
         BuildSelector(s, selector);
@@ -101,7 +98,7 @@ public static class MenuView
         var row = Ui.Rect("Buttons", r, C, new Vector2(600, 150), new Vector2(0, -190)).transform;
         Ui.IconButton("SettingsButton", row, "⚙️", C, 140, new Vector2(-110, 0), Palette.Primary, menu, nameof(MainMenuManager.OnSettingsButtonClick));
         Ui.IconButton("AboutUsButton", row, "ℹ️", C, 140, new Vector2(110, 0), Palette.Primary, menu, nameof(MainMenuManager.OnAboutUsButtonClick));
-        var offer = Ui.IconButton("SpecialOfferAdButton", r, "🎁", Ui.TopLeft, 150, new Vector2(130, -330), Palette.Gold, menu, nameof(MainMenuManager.OnSpecialOfferAdClick));
+        var offer = Ui.IconButton("SpecialOfferAdButton", r, "🎁", Ui.TopLeft, 150, new Vector2(95, -400), Palette.Gold, menu, nameof(MainMenuManager.OnSpecialOfferAdClick));
         menu.specialOfferAdButton = offer.gameObject;
         offer.gameObject.SetActive(false);
 
@@ -383,15 +380,15 @@ public static class MenuView
 
     static GameObject BuildSettingsDialog(Transform d, MainMenuManager m, AudioManager audio)
     {
-        var card = Dialog(d, "SettingDialog", new Vector2(820, 1000), "Settings", "تنظیمات", null, out var root);
+        var card = Dialog(d, "SettingDialog", new Vector2(820, 1240), "Settings", "تنظیمات", null, out var root);
         var t = card.transform;
         // Each row reads from the start of the line: mirrored in Persian.
         var mirror = card.gameObject.AddComponent<MirrorInPersian>();
         var soundLabel = Ui.Label("SoundLabel", t, "Sound", "صدا", 56, Palette.Ink, Ui.Top, new Vector2(330, 110), new Vector2(-185, -260), TextAnchor.MiddleLeft);
         mirror.Add(soundLabel.rectTransform);
         // The switch says its state: on (green, a speaker) or off (grey, a muted speaker).
-        audio.mainSoundBtnOn = SoundSwitch(t, mirror, "SoundOnButton", "🔊", "On", "روشن", Palette.Success, audio).gameObject;
-        audio.mainSoundBtnOff = SoundSwitch(t, mirror, "SoundOffButton", "🔇", "Off", "خاموش", Palette.InkSoft, audio).gameObject;
+        audio.mainSoundBtnOn = SettingSwitch(t, mirror, "SoundOnButton", "🔊", "On", "روشن", Palette.Success, audio, nameof(AudioManager.OnChangeSoundStateClick), -250).gameObject;
+        audio.mainSoundBtnOff = SettingSwitch(t, mirror, "SoundOffButton", "🔇", "Off", "خاموش", Palette.InkSoft, audio, nameof(AudioManager.OnChangeSoundStateClick), -250).gameObject;
         Ui.Label("LanguageLabel", t, "Language", "زبان", 56, Palette.Ink, Ui.Top, new Vector2(700, 110), new Vector2(0, -420));
         var marks = card.gameObject.AddComponent<LanguageChoiceMarks>();
         LanguageButton(t, mirror, m, "PersianButton", "فارسی", 0, -175, out marks.persianButton, out marks.persianLabel, out marks.persianTick);
@@ -401,9 +398,15 @@ public static class MenuView
         return root;
     }
 
-    static Button SoundSwitch(Transform t, MirrorInPersian mirror, string name, string emoji, string en, string fa, Color color, AudioManager audio)
+    /// <summary>The row under the language buttons, where the reminders switch sits.</summary>
+    public const float SettingsThirdRowY = -790;
+
+    /// <summary>An on/off switch of the settings dialog, at the end of its row (<paramref name="y"/> from the top): its
+    /// icon and label say the state it is in.</summary>
+    public static Button SettingSwitch(Transform t, MirrorInPersian mirror, string name, string emoji, string en, string fa, Color color,
+        object target, string handler, float y)
     {
-        var b = Ui.Button(name, t, en, fa, Ui.Top, new Vector2(310, 130), new Vector2(185, -250), color, audio, nameof(AudioManager.OnChangeSoundStateClick), fontSize: 46);
+        var b = Ui.Button(name, t, en, fa, Ui.Top, new Vector2(310, 130), new Vector2(185, y), color, target, handler, fontSize: 46);
         var icon = Ui.Icon("Icon", b.transform, Sprite.Emoji(emoji), C, 70, Vector2.zero);
         var group = b.gameObject.AddComponent<IconLabelGroup>();
         group.icon = icon.rectTransform;

@@ -117,6 +117,10 @@ public static class MainScene
         FreeCoinView.Build(s);
         SpinWheelView.Build(s);
         NotificationView.Build(s);
+        GiftCodeView.Build(s);
+        InvitationView.Build(s);
+        ShopView.Build(s);
+        VoteView.Build(s);
         LanguageViews.Build(s);
 
         // The menu sets the store's password as it is created, before any other component reads the save.

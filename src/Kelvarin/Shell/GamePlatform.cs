@@ -40,12 +40,18 @@ public sealed class GamePlatform
     public INetworkCheck network;
     public IUrlOpener urlOpener;
     public IAnalyticsSink analytics;
+    /// <summary>The share sheet; the window puts the clipboard's in place of this recording one.</summary>
+    public IShareSheet shareSheet = new RecordingShareSheet();
     /// <summary>The web client, the network switch and the embedded web service.</summary>
     public OnlineServices online;
     /// <summary>The ad network: the simulated one on the desktop and in tests (its fill switch is on the device panel).</summary>
     public SimulatedAdNetwork ads;
     /// <summary>Local notifications (the reminders), kept in the data folder.</summary>
     public FileNotificationScheduler notifications;
+    /// <summary>The store's purchase flow: the sandbox store, whose payment sheet the game draws (tests answer it too).</summary>
+    public IPurchaseService purchases;
+    /// <summary>The store's in-app review flow; the desktop's always fails its request.</summary>
+    public IInAppReview inAppReview;
 
     public static GamePlatform Install(World world, Options o)
     {
@@ -93,6 +99,7 @@ public sealed class GamePlatform
         s.Set(p.network);
         s.Set(p.urlOpener);
         s.Set(p.analytics);
+        s.Set(p.shareSheet);
         s.Set(p.online.client);
         s.Set(p.online.networkSwitch);
         // A fresh simulated network per start; a test's own ad double stays.
@@ -103,6 +110,10 @@ public sealed class GamePlatform
         }
         p.notifications = new FileNotificationScheduler(o.dataFolder, world.clock);
         s.Set<INotificationScheduler>(p.notifications);
+        p.purchases = new SandboxStore();
+        s.Set(p.purchases);
+        p.inAppReview = new DesktopInAppReview();
+        s.Set(p.inAppReview);
         s.Set(p);
         return p;
     }

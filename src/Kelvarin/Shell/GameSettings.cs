@@ -28,6 +28,9 @@ public sealed class GameSettings
     /// "websiteAddress" for Bazaar and Myket builds, "googlePlayWebsite" for Google Play builds). Empty by default:
     /// a button whose address is empty opens nothing.</summary>
     public string instagramPage = "", instagramAppPage = "", telegramChannel = "", websiteAddress = "", googlePlayWebsite = "";
+    /// <summary>The game's review page in each store, opened in the browser by the rating dialog's vote button
+    /// ("googlePlayReviewPage", "myketReviewPage", "bazaarReviewPage"). Empty by default: an empty one opens nothing.</summary>
+    public string googlePlayReviewPage = "", myketReviewPage = "", bazaarReviewPage = "";
 
     public static GameSettings From(SettingsFile file, string[] args = null)
     {
@@ -43,6 +46,9 @@ public sealed class GameSettings
             telegramChannel = file.GetString("telegramChannel", "").Trim(),
             websiteAddress = file.GetString("websiteAddress", "").Trim(),
             googlePlayWebsite = file.GetString("googlePlayWebsite", "").Trim(),
+            googlePlayReviewPage = file.GetString("googlePlayReviewPage", "").Trim(),
+            myketReviewPage = file.GetString("myketReviewPage", "").Trim(),
+            bazaarReviewPage = file.GetString("bazaarReviewPage", "").Trim(),
         };
         var market = file.GetString("market", nameof(GameMarket.GooglePlay));
         if (Enum.TryParse<GameMarket>(market, true, out var m) && Enum.IsDefined(m)) s.market = m;

@@ -43,6 +43,8 @@ public static class SaveManager
     public static readonly string LEVEL_DONE_COUNT = "lvl_done_cnt";
     public static readonly string AD_REMOVED = "ad_removed";
     public static readonly string INFINITE_HEART = "infinite_heart";
+    /// <summary>A store purchase recorded but not granted yet: its product id and token, empty when none.</summary>
+    public static readonly string PENDING_PURCHASE = "pending_purchase";
     public static readonly string LEVEL10_GOT_COIN_PRIZE = "GotCoinPrize";
     public static readonly string LAST_FREE_COIN = "lastFreeCoin";
     public static readonly string LAST_FREE_COIN_LOCAL = "lastFreeCoinLocal";

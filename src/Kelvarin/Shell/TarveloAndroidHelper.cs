@@ -32,7 +32,8 @@ public enum ToastLength { length_short = 0, length_long = 1 }
 /// The game's door to the phone services the engine lacks: toasts, the network check, installed apps, web and store
 /// pages. This build serves the desktop: a toast shows in the window (through <see cref="IToastService"/>, about 2 s
 /// short and 3.5 s long) and is logged; the network check is real (<see cref="INetworkCheck"/>); web pages open in the
-/// browser, http and https only; no app counts as installed and the store pages log and report false.
+/// browser, http and https only; no app counts as installed; the review pages open the web addresses of the settings (an empty one opens nothing)
+/// and the other store pages log and report false.
 /// One live instance per world: a second copy removes its object. While alive it advances the toast queue each frame.
 /// </summary>
 public sealed class TarveloAndroidHelper : Behaviour
@@ -126,9 +127,28 @@ public sealed class TarveloAndroidHelper : Behaviour
         return BaseIntent(action, data, package);
     }
 
-    public bool OpenBazaarReviewPage() => StorePage(ACTION_EDIT, "bazaar://details?id=" + PackageId, null);
-    public bool OpenMyketReviewPage() => StorePage(ACTION_VIEW, "myket://comment/#Intent;scheme=comment;package=" + PackageId + ";refId=app;end", null);
-    public void OpenGoogleReviewPage() => StorePage(ACTION_VIEW, "market://details?id=" + PackageId, null);
+    // Off the phone the review pages are web pages in the browser, at the addresses the settings give.
+    public bool OpenBazaarReviewPage() => OnAndroid
+        ? StorePage(ACTION_EDIT, "bazaar://details?id=" + PackageId, null)
+        : ReviewWebPage(GameSettings.Current.bazaarReviewPage, "bazaarReviewPage");
+    public bool OpenMyketReviewPage() => OnAndroid
+        ? StorePage(ACTION_VIEW, "myket://comment/#Intent;scheme=comment;package=" + PackageId + ";refId=app;end", null)
+        : ReviewWebPage(GameSettings.Current.myketReviewPage, "myketReviewPage");
+    public void OpenGoogleReviewPage()
+    {
+        if (OnAndroid) StorePage(ACTION_VIEW, "market://details?id=" + PackageId, null);
+        else ReviewWebPage(GameSettings.Current.googlePlayReviewPage, "googlePlayReviewPage");
+    }
+
+    bool ReviewWebPage(string address, string setting)
+    {
+        if (string.IsNullOrWhiteSpace(address))
+        {
+            Log.Info($"The setting \"{setting}\" is empty: no review page is opened.");
+            return false;
+        }
+        return OpenWebPage(address);
+    }
     public bool OpenGamePageInBazaar() => StorePage(ACTION_VIEW, "bazaar://details?id=" + PackageId, "com.farsitel.bazaar");
     public bool OpenGamePageInBazaar(string gamePackageName) => StorePage(ACTION_VIEW, "bazaar://details?id=" + gamePackageName, "com.farsitel.bazaar");
     public bool OpenGamePageInMyket() => StorePage(ACTION_VIEW, "myket://details?id=" + PackageId, null);

@@ -152,6 +152,37 @@ public class FreeCoinTests
     }
 
     [Fact]
+    public void AClockSetBackAfterAGiftWaitsNoLongerThanTheWait()
+    {
+        using var k = new AdTestKit();
+        k.s.host.clock.Offset = TimeSpan.FromDays(1); // the phone a day ahead when the gift is claimed
+        k.s.host.Tap("handler:OpenFreeCoinDialog");
+        k.s.host.Tap("handler:OnGetFreeCoinClick");
+        k.s.host.RunSeconds(1f);
+        Assert.Equal(40, k.s.Coins);
+        k.s.host.Background();
+        k.s.host.clock.Offset = TimeSpan.Zero; // and set right again
+        k.s.host.Foreground();
+        Assert.InRange(k.free.remainingSecs, 1, 180);
+    }
+
+    [Fact]
+    public void ClosedOverAnotherDialogOfTheLevelTheLevelStaysPaused()
+    {
+        using var k = new AdTestKit();
+        SaveManager.Save(SaveManager.LEVEL_DONE_COUNT, 5);
+        var level = k.s.StartLevel("006");
+        k.s.host.RunSeconds(1f);
+        k.s.host.Tap("handler:OnGuideButtonClick");
+        Assert.Equal(0f, Time.timeScale);
+        k.free.OpenFreeCoinDialog();
+        k.free.OnFreeCoinDialogCloseClick();
+        Assert.Equal(0f, Time.timeScale);
+        Assert.True(level.isPaused);
+        Assert.Equal(MainMenuManager.DialogState.Guide, k.menu.dialogState);
+    }
+
+    [Fact]
     public void OpenedInALevelTheDialogStopsTimeAndClosingGoesOn()
     {
         using var k = new AdTestKit();

@@ -8,6 +8,20 @@ public class GameCommandTests
         Assert.True(r.passed, string.Join("\n", r.failures));
     }
 
+    [Theory]
+    [InlineData("en", false)]
+    [InlineData("fa", true)] // the first choice of Persian also offers the invited player's code entry
+    public void On_a_first_run_locale_chooses_in_the_language_picker(string locale, bool welcome)
+    {
+        using var s = GameSession.FirstRun();
+        var languages = s.scene.selectLanguageManager;
+        Assert.True(languages.languageSelectorDialog.activeInHierarchy);
+        Passes(s, $"locale {locale}\nwait 0.5");
+        Assert.False(languages.languageSelectorDialog.activeInHierarchy);
+        Assert.Equal(locale == "fa", languages.isParsi());
+        Assert.Equal(welcome, s.scene.friendInvitationManager.welcomeDialog.isActiveSelf);
+    }
+
     [Fact]
     public void The_pause_dialog_is_reported_like_the_dialogs_on_the_stack()
     {

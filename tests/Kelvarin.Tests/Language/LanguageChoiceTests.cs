@@ -58,7 +58,7 @@ public class LanguageChoiceTests
         Assert.True(m.isParsi());
         Assert.False(m.loadingDialog.activeSelfFlag);
         Assert.Equal(new[] { "Persian" }, LanguageDimensions(i.platform));
-        Assert.True(i.scene.friendInvitationManager.firstWelcomeDialogShown);
+        Assert.True(i.scene.friendInvitationManager.welcomeDialog.isActiveSelf);
     }
 
     [Fact]
@@ -81,7 +81,7 @@ public class LanguageChoiceTests
         Assert.False(m.isParsi());
         Assert.False(m.languageSelectorDialog.activeInHierarchy);
         Assert.Equal(new[] { "English" }, LanguageDimensions(s.platform));
-        Assert.False(s.scene.friendInvitationManager.firstWelcomeDialogShown);
+        Assert.False(s.scene.friendInvitationManager.welcomeDialog.isActiveSelf);
     }
 
     [Fact]
@@ -92,14 +92,14 @@ public class LanguageChoiceTests
         s.host.Tap("name:Language fa-IR");
         s.host.Tap("name:Confirm");
         var inv = s.scene.friendInvitationManager;
-        Assert.True(inv.firstWelcomeDialogShown);
-        inv.firstWelcomeDialogShown = false;
+        Assert.True(inv.welcomeDialog.isActiveSelf);
+        inv.OnWelcomeDialogClose();
 
         // The picker's own component again (a second choice in the same run) opens nothing.
         var picker = s.scene.selectLanguageManager._UILocaleSelector;
         picker._selectedLocale = 1;
         picker.SetLocaleBySelected();
-        Assert.False(inv.firstWelcomeDialogShown);
+        Assert.False(inv.welcomeDialog.isActiveSelf);
     }
 
     [Fact]
@@ -113,7 +113,7 @@ public class LanguageChoiceTests
         Assert.False(m.languageSelectorDialog.activeSelfFlag);
         Assert.False(m.loadingDialog.activeSelfFlag);
         Assert.Empty(LanguageDimensions(i.platform));
-        Assert.False(i.scene.friendInvitationManager.firstWelcomeDialogShown);
+        Assert.False(i.scene.friendInvitationManager.welcomeDialog.isActiveSelf);
         Assert.Equal(Math.Min(70, i.scene.mainLevelManager.MainLevels.Count), i.scene.mainLevelManager.activeLevelsCount);
     }
 

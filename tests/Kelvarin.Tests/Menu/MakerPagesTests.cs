@@ -33,7 +33,7 @@ public class MakerPagesTests
     {
         using var s = GameSession.Start();
         var menu = s.scene.mainMenuManager;
-        menu.inAppMarketManager.gameMarket = market;
+        menu.inAppMarketManager.storeType.gameMarket = market;
         var opener = (RecordingUrlOpener)s.platform.urlOpener;
         var events = (MemoryAnalyticsSink)s.platform.analytics;
         var logged = new List<string>();

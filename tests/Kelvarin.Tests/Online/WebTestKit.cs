@@ -75,3 +75,59 @@ sealed class RawReplyServer : IDisposable
 
     public void Dispose() => listener.Stop();
 }
+
+/// <summary>
+/// Points a game session at a web service that several sessions share (one service, many devices): the session's
+/// requests go there through the real HTTP client, each under a device id of its own. Records the endpoints asked.
+/// </summary>
+sealed class SharedServiceClient : IGameWebClient, IDisposable
+{
+    readonly HttpGameWebClient inner;
+    public readonly List<string> sent = new();
+    public readonly List<(string endpoint, (string key, string value)[] query)> requests = new();
+
+    SharedServiceClient(Uri root, NetworkSwitch sw) { inner = WebTestKit.ClientFor(root, sw: sw); }
+
+    /// <summary>Gives <paramref name="s"/> this client and the device id <paramref name="deviceId"/>.</summary>
+    public static SharedServiceClient Attach(GameSession s, Uri root, string deviceId)
+    {
+        var c = new SharedServiceClient(root, s.platform.online.networkSwitch);
+        s.world.services.Set<IGameWebClient>(c);
+        s.world.services.Set<IDeviceId>(new FixedDeviceId(deviceId));
+        return c;
+    }
+
+    public WebRequest Get(WebHost host, string endpoint, params (string key, string value)[] query)
+    {
+        sent.Add(endpoint);
+        requests.Add((endpoint, query));
+        return inner.Get(host, endpoint, query);
+    }
+
+    public void Dispose() => inner.Dispose();
+}
+
+static class SessionWeb
+{
+    /// <summary>Steps the session until <paramref name="done"/> holds (real time passes for the service to answer).</summary>
+    public static void StepUntil(this GameSession s, Func<bool> done, double seconds = 20)
+    {
+        var until = DateTime.UtcNow.AddSeconds(seconds);
+        s.world.MakeCurrent();
+        while (!done())
+        {
+            if (DateTime.UtcNow > until) throw new TimeoutException("the game did not get there in time");
+            s.host.Step();
+            if (!done()) Thread.Sleep(2);
+        }
+    }
+
+    /// <summary>Steps until the loading dialog state is off the stack (every request of the game pushes it).</summary>
+    public static void AwaitLoading(this GameSession s) =>
+        s.StepUntil(() => !s.scene.mainMenuManager.DialogStack.Contains(MainMenuManager.DialogState.Loading));
+
+    /// <summary>The toasts shown since the session began.</summary>
+    public static List<string> Toasts(this GameSession s) => s.platform.toasts.shown;
+
+    public static string ToastOf(ToastTex t) => TarveloAndroidHelper.ToastText(t);
+}

@@ -99,10 +99,35 @@ public class ReminderTests
         s.host.Background();
         var n = s.platform.notifications;
         Assert.True(n.OpenLatest());
+        s.host.Step();
         s.Play("tap handler:OnReturnToGameClaimClick\nwait 2");
         Assert.Equal(115, s.Coins);
+        s.world.MakeCurrent();
+        s.scene.mainMenuManager.BackToMainMenu(false);
         Assert.True(n.OpenLatest()); // the same notification again
+        s.host.RunSeconds(0.2f);
         Assert.False(s.scene.notificationManager.returnToGameDialog.activeSelfFlag);
+        Assert.Equal(115, s.Coins);
+    }
+
+    [Fact]
+    public void A_reminder_opened_during_a_level_waits_for_the_main_menu()
+    {
+        using var s = Played(30, 95);
+        var level = s.StartLevel("005");
+        s.host.RunSeconds(0.5f);
+        s.host.Background();
+        s.platform.notifications.OpenLatest();
+        s.host.Foreground();
+        s.host.RunSeconds(0.5f);
+        var n = s.scene.notificationManager;
+        Assert.False(n.returnToGameDialog.activeSelfFlag); // not over the level and its pause dialog
+        s.Play("pause home\nwait 1");
+        s.world.MakeCurrent();
+        s.scene.mainMenuManager.BackToMainMenu(false);
+        s.host.RunSeconds(0.5f);
+        Assert.True(n.returnToGameDialog.activeSelfFlag);
+        s.Play("tap handler:OnReturnToGameClaimClick\nwait 2");
         Assert.Equal(115, s.Coins);
     }
 
@@ -116,6 +141,7 @@ public class ReminderTests
         Assert.Equal(NotificationManager.NoGiftText, s.platform.notifications.Scheduled[0].text);
         Assert.Equal(-1, SaveManager.Load(SaveManager.NOTIF_GIFT_CODE, 0));
         s.platform.notifications.OpenLatest();
+        s.host.RunSeconds(0.2f);
         Assert.False(s.scene.notificationManager.returnToGameDialog.activeSelfFlag);
         Assert.Equal(95, s.Coins);
     }

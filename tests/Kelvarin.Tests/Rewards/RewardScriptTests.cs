@@ -6,6 +6,8 @@ public class RewardScriptTests
     [Theory]
     [InlineData("spin-wheel.play")]
     [InlineData("spin-by-video.play")]
+    [InlineData("rating-at-card-25.play")]
+    [InlineData("special-offer.play")]
     public void ScriptPasses(string file)
     {
         using var s = GameSession.Start();

@@ -95,8 +95,15 @@ public partial class FreeCoinManager : Behaviour
     {
         long local = SaveManager.Load(SaveManager.LAST_FREE_COIN_LOCAL, 0L);
         mFreeGetCnt = SaveManager.Load(SaveManager.GOT_FREE_COIN_COUNT, -1);
-        long end = local + 60L * WaitMinutes(mFreeGetCnt);
         long now = Now;
+        if (local > now)
+        {
+            // The phone's clock went back past the last gift: a gift cannot lie ahead, so the wait counts from now
+            // (otherwise the gift would stay locked for as long as the clock went back). The server still decides.
+            local = now;
+            SaveManager.Save(SaveManager.LAST_FREE_COIN_LOCAL, now);
+        }
+        long end = local + 60L * WaitMinutes(mFreeGetCnt);
         if (now < end)
         {
             remainingSecs = end - now;
@@ -183,7 +190,10 @@ public partial class FreeCoinManager : Behaviour
     {
         if (!isFreeCoinDialogOpen) return;
         var menu = mainMenuManager;
-        if (menu && menu.menuState == MainMenuManager.MenuState.Levels)
+        // Opened over another dialog of the level (the no-coin dialog over the clue dialog), the level stays paused
+        // until that one closes too.
+        bool dialogBeneath = menu && menu.DialogStack.Count > 1;
+        if (menu && menu.menuState == MainMenuManager.MenuState.Levels && !dialogBeneath)
         {
             Time.timeScale = 1;
             CurrentLevel?.ContinueLevel();

@@ -59,7 +59,7 @@ public static class FreeCoinView
         f.mainFreeCoinReady = marker.gameObject;
 
         // Under the button, on the sky: the countdown (its object is hidden while the gift is ready).
-        f.txtMainTimer = TimerLabel(menu, "TxtMainTimer", 34, Palette.PrimaryDark, Ui.TopLeft, new Vector2(340, 60), new Vector2(0, -330));
+        f.txtMainTimer = TimerLabel(menu, "TxtMainTimer", 34, Palette.PrimaryDark, Ui.TopLeft, new Vector2(320, 60), new Vector2(10, -325));
         f.txtMainTimer.gameObject.SetActive(false);
     }
 

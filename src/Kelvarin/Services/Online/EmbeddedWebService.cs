@@ -36,6 +36,17 @@ public sealed class EmbeddedWebService : IDisposable
         }
     }
 
+    /// <summary>The running service (started the first time): its store, for development commands and tests.</summary>
+    public Task<GameServer> Server()
+    {
+        lock (gate)
+        {
+            if (disposed) return Task.FromException<GameServer>(new ObjectDisposedException("the embedded web service was stopped"));
+            if (starting is { IsFaulted: true }) starting = null;
+            return starting ??= Task.Run(Start);
+        }
+    }
+
     Task<GameServer> Start()
     {
         var o = new ServerOptions { sqlitePath = databasePath, port = 0, log = m => Log.Warning("web service: " + m) };

@@ -45,9 +45,14 @@ public sealed class HttpGameWebClient : IGameWebClient, IDisposable
         http.DefaultRequestHeaders.UserAgent.ParseAdd(GameInfo.Name + "/" + GameInfo.Version);
     }
 
+    int running;
+    /// <summary>Requests sent and not yet completed on the main thread.</summary>
+    public int requestsRunning => Volatile.Read(ref running);
+
     public WebRequest Get(WebHost host, string endpoint, params (string key, string value)[] query)
     {
         var world = World.Current;
+        Interlocked.Increment(ref running);
         var pathAndQuery = GameWeb.BasePath + endpoint + GameWeb.QueryString(query);
         var request = new WebRequest { url = pathAndQuery };
         _ = Task.Run(async () =>
@@ -56,6 +61,7 @@ public sealed class HttpGameWebClient : IGameWebClient, IDisposable
             world.Post(() =>
             {
                 if (url != null) request.url = url;
+                Interlocked.Decrement(ref running);
                 request.Finish(result, code, body, error);
             });
         });

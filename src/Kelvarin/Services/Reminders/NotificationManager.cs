@@ -54,7 +54,7 @@ public class NotificationManager : Behaviour
         if (Supported)
         {
             RegisterNotificationChannel();
-            Scheduler.opened += CheckIfNotificationOpened;
+            Scheduler.opened += OnOpenedWhileRunning;
             CheckIfNotificationOpened();
             CancelNotification(FirstReminderKey);
             CancelNotification(SecondReminderKey);
@@ -65,7 +65,21 @@ public class NotificationManager : Behaviour
     protected override void OnDestroy()
     {
         var s = Scheduler;
-        if (s != null) s.opened -= CheckIfNotificationOpened;
+        if (s != null) s.opened -= OnOpenedWhileRunning;
+    }
+
+    bool openedPending;
+
+    // A reminder opened while the game runs (on the desktop: F7) is taken up once the player is back in the main menu
+    // with no dialog open, as the app's start would take it up; in a level or a dialog it waits.
+    void OnOpenedWhileRunning() => openedPending = true;
+
+    protected override void Update()
+    {
+        if (!openedPending || !mainMenuManager) return;
+        if (mainMenuManager.menuState != MainMenuManager.MenuState.Main || mainMenuManager.DialogStack.Count > 0) return;
+        openedPending = false;
+        CheckIfNotificationOpened();
     }
 
     protected override void OnApplicationPause(bool paused)

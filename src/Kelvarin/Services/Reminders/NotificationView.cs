@@ -19,11 +19,11 @@ public static class NotificationView
 
     static void BuildReturnDialog(NotificationManager n, Transform dialogs)
     {
-        var card = EconomyView.Dialog(dialogs, "ReturnToGameDialog", new Vector2(860, 900), out var root).transform;
+        var card = EconomyView.Dialog(dialogs, "ReturnToGameDialog", new Vector2(860, 780), out var root).transform;
         Ui.Icon("Gift", card, Sprite.Emoji("🎁"), Ui.Top, 180, new Vector2(0, -50)).rectTransform.pivot = Ui.Center;
-        EconomyView.Title(card, "Welcome back!", "خوش برگشتی!", -250);
-        EconomyView.Body(card, "Here is your gift for coming back:", "این هدیهٔ برگشتنت است:", -345, 90);
-        var row = Ui.Rect("Gifts", card, Ui.Center, new Vector2(700, 150), new Vector2(0, -40));
+        EconomyView.Title(card, "Welcome back!", "خوش برگشتی!", -175);
+        EconomyView.Body(card, "Here is your gift for coming back:", "این هدیهٔ برگشتنت است:", -270, 90);
+        var row = Ui.Rect("Gifts", card, Ui.Center, new Vector2(700, 150), new Vector2(0, -55));
         n.txtCoinNumber = Amount(row, "Coins", "🪙", -170);
         n.txtHeartNumber = Amount(row, "Hearts", "❤️", 170);
         Ui.Button("ClaimButton", card, "Collect", "دریافت", Ui.Bottom, new Vector2(460, 150), new Vector2(0, 80), Palette.Success,
@@ -44,20 +44,18 @@ public static class NotificationView
         return t;
     }
 
-    /// <summary>The reminders row of the settings dialog: a bell that is on or off.</summary>
+    /// <summary>The reminders row of the settings dialog: its label and a switch that says on or off.</summary>
     static void BuildSettingSwitch(NotificationManager n, MainMenuManager menu)
     {
         var card = menu.settingDialog ? menu.settingDialog.transform.Find("Card") : null;
-        if (card == null) return;
-        var row = Ui.Rect("ReminderRow", card, Ui.Top, new Vector2(700, 150), new Vector2(0, -700));
-        var mirror = row.gameObject.AddComponent<MirrorInPersian>();
-        var label = Ui.Label("ReminderLabel", row.transform, "Reminders", "یادآوری", 56, Palette.Ink, Ui.Center, new Vector2(400, 110), new Vector2(-150, 0), TextAnchor.MiddleLeft);
-        var on = Ui.IconButton("NotifOnButton", row.transform, "🔔", Ui.Center, 140, new Vector2(220, 0), Palette.Success, n, nameof(NotificationManager.OnNotificationSettingButton));
-        var off = Ui.IconButton("NotifOffButton", row.transform, "🔕", Ui.Center, 140, new Vector2(220, 0), Palette.InkSoft, n, nameof(NotificationManager.OnNotificationSettingButton));
+        var mirror = card ? card.GetComponent<MirrorInPersian>() : null;
+        if (card == null || mirror == null) return;
+        var label = Ui.Label("ReminderLabel", card, "Reminders", "یادآوری", 54, Palette.Ink, Ui.Top, new Vector2(370, 110),
+            new Vector2(-165, MenuView.SettingsThirdRowY - 10), TextAnchor.MiddleLeft);
         mirror.Add(label.rectTransform);
-        mirror.Add(on.GetComponent<RectTransform>());
-        mirror.Add(off.GetComponent<RectTransform>());
-        n.notifSettingOn = on.gameObject;
-        n.notifSettingOff = off.gameObject;
+        n.notifSettingOn = MenuView.SettingSwitch(card, mirror, "NotifOnButton", "🔔", "On", "روشن", Palette.Success,
+            n, nameof(NotificationManager.OnNotificationSettingButton), MenuView.SettingsThirdRowY).gameObject;
+        n.notifSettingOff = MenuView.SettingSwitch(card, mirror, "NotifOffButton", "🔕", "Off", "خاموش", Palette.InkSoft,
+            n, nameof(NotificationManager.OnNotificationSettingButton), MenuView.SettingsThirdRowY).gameObject;
     }
 }
