@@ -53,7 +53,12 @@ public class ScreenshotSetTests
             Assert.Equal(ScreenshotSet.ScreenNames, shots.Where(s => s.locale == "fa" && s.file.Contains("screen-")).Select(s => s.name));
             foreach (var s in shots) Assert.True(ImageCheck.CheckFile(s.file).notBlank, s.file);
             var sheets = Directory.GetFiles(dir.FullName, "sheet-*.png").Select(Path.GetFileName).Order(StringComparer.Ordinal);
-            Assert.Equal(new[] { "sheet-levels-en-01.png", "sheet-levels-fa-01.png", "sheet-screens-en-01.png", "sheet-screens-fa-01.png" }, sheets);
+            // 24 thumbnails a sheet: two levels make one sheet a language, the screens as many as they fill.
+            int screenSheets = (ScreenshotSet.ScreenNames.Length + 23) / 24;
+            var expected = new List<string> { "sheet-levels-en-01.png", "sheet-levels-fa-01.png" };
+            foreach (var locale in new[] { "en", "fa" })
+                for (int i = 1; i <= screenSheets; i++) expected.Add($"sheet-screens-{locale}-{i:00}.png");
+            Assert.Equal(expected, sheets);
         }
         finally { dir.Delete(true); }
     }
