@@ -107,11 +107,13 @@ public static class Program
             default:
             {
                 WindowBench bench = null;
+                string throwaway = null;
                 if (cl.mode == RunMode.BenchWindow)
                 {
                     // A level that shows no motion of its own, in a throwaway data folder unless one is given.
                     cl.level ??= WindowBenchLevel;
-                    cl.dataDirectory ??= Path.Combine(Path.GetTempPath(), "kelvarin-bench-" + Guid.NewGuid().ToString("N"));
+                    if (cl.dataDirectory == null)
+                        cl.dataDirectory = throwaway = Path.Combine(Path.GetTempPath(), "kelvarin-bench-" + Guid.NewGuid().ToString("N"));
                     bench = new WindowBench(cl.benchWindowSeconds, Console.Out);
                 }
                 var host = new GameHost(GameEntry.CreateWorld(OptionsFor(cl, headless: false)));
@@ -119,9 +121,17 @@ public static class Program
                 var smoke = cl.mode == RunMode.SmokeScreenshot
                     ? new GameWindow.SmokeRun { file = cl.file, frames = cl.frames ?? CommandLine.DefaultScreenshotFrames }
                     : null;
-                using var window = new GameWindow(host, new EventSystemTextInput(host.world), smoke,
-                    new GameWindow.Options { showRedraws = cl.showRedraws, bench = bench });
-                return window.Run();
+                try
+                {
+                    using var window = new GameWindow(host, new EventSystemTextInput(host.world), smoke,
+                        new GameWindow.Options { showRedraws = cl.showRedraws, bench = bench });
+                    return window.Run();
+                }
+                finally
+                {
+                    if (throwaway != null)
+                        try { Directory.Delete(throwaway, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+                }
             }
         }
     }
