@@ -218,6 +218,22 @@ public class RenderingRedrawTests
     }
 
     [Fact]
+    public void ALargeSpriteFittedSmallFillsItsRectangleAndNoMore()
+    {
+        using var t = new TwoWays();
+        var canvas = new GameObject("ui").AddComponent<Canvas>();
+        var go = new GameObject("banner", canvas.transform);
+        go.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0.5f), new Vector2(960, 150), Vector2.zero);
+        // A sprite 960 x 150 world units (96000 x 15000 sprite pixels) shown 240 px wide: a scale of 1/400.
+        go.AddComponent<Image>().sprite = Sprite.Rect(new Vector2(960, 150), Color.red);
+        t.Frame();
+        Assert.Equal(SKColors.Red, t.KeptPixel(W / 2 - 117, H / 2));
+        Assert.Equal(SKColors.Red, t.KeptPixel(W / 2 + 117, H / 2));
+        Assert.NotEqual(SKColors.Red, t.KeptPixel(W / 2 - 123, H / 2));
+        Assert.NotEqual(SKColors.Red, t.KeptPixel(W / 2 + 123, H / 2));
+    }
+
+    [Fact]
     public void TintedAndTurnedPicturesAreRasterizedOnceAndThenCopied()
     {
         using var t = new TwoWays();

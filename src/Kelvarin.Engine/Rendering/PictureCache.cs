@@ -65,8 +65,11 @@ public static class PictureCache
     /// <summary>Pictures rasterized on this thread so far.</summary>
     public static int Rasterized => store?.rasterized ?? 0;
 
-    static int Quantize(float s) => (int)MathF.Round(s * 256f);
-    static float Scale(int q) => q / 256f;
+    // Scales are kept to about a thousandth of themselves (the float's sign, exponent and 9 bits of mantissa): a fixed
+    // step would draw a picture shown very small (a large sprite fitted into a banner) many per cent too large.
+    const int ScaleBits = 14;
+    static int Quantize(float s) => (BitConverter.SingleToInt32Bits(s) + (1 << (ScaleBits - 1))) & ~((1 << ScaleBits) - 1);
+    static float Scale(int q) => BitConverter.Int32BitsToSingle(q);
 
     /// <summary>
     /// The device pixels a draw of <paramref name="pic"/> under <paramref name="total"/> (the full matrix to the target)
