@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace Kelvarin.Desktop;
 
-public enum RunMode { Window, Screenshot, Play, Bench, SmokeScreenshot, CheckNotBlank, Screenshots, Help }
+public enum RunMode { Window, Screenshot, Play, Bench, SmokeScreenshot, CheckNotBlank, Screenshots, Help, BenchWindow }
 
 /// <summary>What the command line asked for. <see cref="error"/> is set when it could not be understood.</summary>
 public sealed class CommandLineOptions
@@ -20,6 +20,12 @@ public sealed class CommandLineOptions
     public bool deleteSaves;
     /// <summary>Development runs only: every level counts as done.</summary>
     public bool allLevelsOpen;
+    /// <summary>--bench --json FILE: the benchmark's results as JSON.</summary>
+    public string jsonFile;
+    /// <summary>--bench-window SECONDS: how long each measured phase lasts.</summary>
+    public double benchWindowSeconds;
+    /// <summary>Tint what each frame draws again (the window's F6).</summary>
+    public bool showRedraws;
     public string error;
     /// <summary>--screenshots: languages ("en", "fa"), the level list as given, whether to add the screens, and the
     /// seconds a level runs first.</summary>
@@ -44,7 +50,13 @@ public static class CommandLine
         "                                    render N frames (default 30) headless at 1080x1920, save the last as PNG\n" +
         "  --play FILE [--events FILE]       run a play script headless; write the events it produced to a file\n" +
         "                                    (with --data-dir: on that install, which the script continues)\n" +
-        "  --bench [--frames N]              update and render the benchmark scenes headless; print frame times\n" +
+        "  --bench [--frames N] [--json FILE]\n" +
+        "                                    update and render the benchmark scenes headless; print frame times\n" +
+        "                                    (full frames, unchanged frames, a frame after a tap, area drawn again)\n" +
+        "  --bench-window SECONDS [--level NNN]\n" +
+        "                                    open the window on a still level; print the CPU time it takes, still\n" +
+        "                                    and during a drag, each phase SECONDS long\n" +
+        "  --show-redraws                    tint what each frame draws again (F6 in the window)\n" +
         "  --level NNN                       open at level NNN (with the window or --screenshot)\n" +
         "  --data-dir DIR                    keep saves and preferences in DIR\n" +
         "  --offline                         behave as if the network were down\n" +
@@ -61,7 +73,7 @@ public static class CommandLine
         "Window keys: left mouse = first finger; Ctrl+click pins a finger, right-click lifts it, Space lifts all;\n" +
         "arrows tilt, 1-6 preset poses; hold S to shake; B = charger in or out, Shift+B = battery -10%;\n" +
         "Esc = back; F8 = leave and return; F7 = open the reminder (after F8);\n" +
-        "F9 = network on, off, slow, broken replies; F10 = ads fill, no fill, fail;\n" +
+        "F9 = network on, off, slow, broken replies; F10 = ads fill, no fill, fail; F6 tints what each frame draws again;\n" +
         "Ctrl+Shift+Up/Down moves the date a day, Ctrl+Shift+0 restores it; F12 opens the log console.\n";
 
     public static CommandLineOptions Parse(IReadOnlyList<string> args)
@@ -104,6 +116,20 @@ public static class CommandLine
                     if (modeSet) return Fail(o, "choose one of --screenshot, --screenshots, --play, --bench, --smoke-screenshot, --check-not-blank");
                     o.mode = RunMode.Bench; modeSet = true;
                     break;
+                case "--bench-window":
+                {
+                    if (modeSet) return Fail(o, "choose one of --screenshot, --screenshots, --play, --bench, --bench-window, --smoke-screenshot, --check-not-blank");
+                    o.mode = RunMode.BenchWindow; modeSet = true;
+                    if (!TakeValue(o, args, ref i, out var v)) return o;
+                    if (!double.TryParse(v, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out double sec) || sec < 0.5 || sec > 600)
+                        return Fail(o, $"--bench-window needs a number of seconds from 0.5 to 600, not '{v}'");
+                    o.benchWindowSeconds = sec;
+                    break;
+                }
+                case "--json":
+                    if (!TakeValue(o, args, ref i, out o.jsonFile)) return o;
+                    break;
+                case "--show-redraws": o.showRedraws = true; break;
                 case "--events":
                     if (!TakeValue(o, args, ref i, out o.eventsFile)) return o;
                     break;
@@ -138,8 +164,11 @@ public static class CommandLine
             return Fail(o, "--locale, --levels, --after and --screens go with --screenshots");
         if (o.frames != null && o.mode is not (RunMode.Screenshot or RunMode.Bench or RunMode.SmokeScreenshot))
             return Fail(o, "--frames goes with --screenshot, --bench or --smoke-screenshot");
-        if (o.level != null && o.mode is not (RunMode.Window or RunMode.Screenshot or RunMode.SmokeScreenshot))
+        if (o.level != null && o.mode is not (RunMode.Window or RunMode.Screenshot or RunMode.SmokeScreenshot or RunMode.BenchWindow))
             return Fail(o, "--level goes with --screenshot or the window");
+        if (o.jsonFile != null && o.mode != RunMode.Bench) return Fail(o, "--json goes with --bench");
+        if (o.showRedraws && o.mode is not (RunMode.Window or RunMode.SmokeScreenshot or RunMode.BenchWindow))
+            return Fail(o, "--show-redraws goes with the window");
         return o;
     }
 

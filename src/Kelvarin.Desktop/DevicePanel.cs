@@ -130,10 +130,13 @@ public sealed class DevicePanel : IDisposable
     }
 
     /// <summary>Rings where fingers touch the phone, drawn over the game's frame (the phone surface).</summary>
+    /// <summary>Radius of a finger mark in points (its stroke adds 1 point outside).</summary>
+    public const float FingerMarkRadius = 11;
+
     public void DrawFingerMarks(SKCanvas c, IReadOnlyList<EmulatedFinger> fingers, int phoneWidth, int phoneHeight, float density)
     {
         if (fingers.Count == 0) return;
-        float r = 11 * density;
+        float r = FingerMarkRadius * density;
         for (int i = 0; i < fingers.Count; i++)
         {
             var f = fingers[i];

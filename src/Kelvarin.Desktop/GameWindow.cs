@@ -7,10 +7,21 @@ namespace Kelvarin.Desktop;
 
 /// <summary>
 /// The desktop window: the phone screen letterboxed in a resizable window with the device panel beside it,
-/// SDL events fed into the device emulation, the sound device, and the frame loop (vsync, never busy-waiting).
+/// SDL events fed into the device emulation, the sound device, and the frame loop (paced by vsync or the clock, never
+/// busy-waiting). The game draws only what changed each frame; only that is copied and shown, and a frame where
+/// nothing changed shows nothing new (the updates still run at the display's rate).
 /// </summary>
 public sealed unsafe class GameWindow : IDisposable
 {
+    /// <summary>Window options from the command line.</summary>
+    public sealed class Options
+    {
+        /// <summary>Start with the redrawn areas tinted (F6 toggles it).</summary>
+        public bool showRedraws;
+        /// <summary>Measure the CPU time the window takes, still and during a drag, then leave.</summary>
+        public WindowBench bench;
+    }
+
     /// <summary>Leave after this many frames and save the phone screen's last frame as PNG (the CI smoke run).</summary>
     public sealed class SmokeRun
     {
@@ -22,9 +33,14 @@ public sealed unsafe class GameWindow : IDisposable
     readonly ITextInputTarget textInput;
     readonly SmokeRun smoke;
     readonly DevicePanel panel = new();
+    readonly PhoneScreen phoneScreen;
+    readonly WindowBench bench;
+    bool needsPresent = true;
 
     SDL_Window* window;
     SDL_Renderer* renderer;
+    // The window's own pixels, when it offers 32-bit BGRA: only changed rectangles go to the display. Else a renderer.
+    WindowSurfaceScreen direct;
     SdlAudio audio;
 
     WindowLayout layout;
@@ -39,11 +55,14 @@ public sealed unsafe class GameWindow : IDisposable
     int frameCount;
     public int exitCode { get; private set; }
 
-    public GameWindow(GameHost host, ITextInputTarget textInput = null, SmokeRun smoke = null)
+    public GameWindow(GameHost host, ITextInputTarget textInput = null, SmokeRun smoke = null, Options options = null)
     {
         this.host = host;
         this.textInput = textInput ?? NoTextInput.Instance;
         this.smoke = smoke;
+        phoneScreen = new PhoneScreen(host, panel);
+        host.renderer.showRedraws = options?.showRedraws ?? false;
+        bench = options?.bench;
     }
 
     /// <summary>Opens the window and runs until it is closed or the game quits; returns the exit code.</summary>
@@ -52,6 +71,8 @@ public sealed unsafe class GameWindow : IDisposable
         SDL_SetHint(SDL_HINT_TOUCH_MOUSE_EVENTS, "0");
         SDL_SetHint(SDL_HINT_MOUSE_TOUCH_EVENTS, "0");
         SDL_SetHint(SDL_HINT_APP_NAME, GameInfo.Name);
+        // The window's own surface, sent to the display a changed rectangle at a time; not emulated through a renderer.
+        SDL_SetHint(SDL_HINT_FRAMEBUFFER_ACCELERATION, "0");
         if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO))
         {
             Console.Error.WriteLine("could not start the video system: " + SDL_GetError());
@@ -76,9 +97,13 @@ public sealed unsafe class GameWindow : IDisposable
         window = SDL_CreateWindow(GameInfo.Name, WindowLayout.DefaultWindowWidth, WindowLayout.DefaultWindowHeight, flags);
         if (window == null) { Console.Error.WriteLine("could not open the window: " + SDL_GetError()); return false; }
         SDL_SetWindowMinimumSize(window, 280, 420);
-        renderer = SDL_CreateRenderer(window, (byte*)null);
-        if (renderer == null) { Console.Error.WriteLine("could not make a renderer: " + SDL_GetError()); return false; }
-        if (!SDL_SetRenderVSync(renderer, 1)) Log.Info("vsync is not available; frames are paced by the clock");
+        direct = WindowSurfaceScreen.TryOpen(window);
+        if (direct == null)
+        {
+            renderer = SDL_CreateRenderer(window, (byte*)null);
+            if (renderer == null) { Console.Error.WriteLine("could not make a renderer: " + SDL_GetError()); return false; }
+            if (!SDL_SetRenderVSync(renderer, 1)) Log.Info("vsync is not available; frames are paced by the clock");
+        }
 
         var mode = SDL_GetCurrentDisplayMode(SDL_GetDisplayForWindow(window));
         if (mode != null && mode->refresh_rate >= 20f) refreshIntervalNs = (ulong)(1e9 / mode->refresh_rate);
@@ -114,26 +139,31 @@ public sealed unsafe class GameWindow : IDisposable
             EnsureSurfaces();
             if (phone == null) { SDL_Delay(16); continue; }
 
-            host.SetRenderTarget(phone.Canvas, phone.width, phone.height);
+            // The game draws only what changed; a frame where nothing did uploads and presents nothing.
+            host.SetRenderTarget(phone.Canvas, phone.width, phone.height, drawChangesOnly: true);
+            bench?.BeforeStep(host, now);
+            phoneScreen.BeforeStep(phone, density);
             host.Step(dt);
-            panel.DrawFingerMarks(phone.Canvas, host.device.Fingers, phone.width, phone.height, density);
-            phone.Upload();
-            DrawPanelIfChanged();
+            bool changed = phoneScreen.AfterStep(phone, density);
+            bench?.AfterStep(host);
+            changed |= DrawPanelIfChanged();
             audio?.Pump(host.world.audio);
 
-            SDL_SetRenderDrawColor(renderer, DevicePanel.Surround.Red, DevicePanel.Surround.Green, DevicePanel.Surround.Blue, 255);
-            SDL_RenderClear(renderer);
-            Blit(backdrop, new PixelRect(0, 0, backdrop.width, backdrop.height));
-            Blit(phone, layout.phone);
-            if (panelSurface != null) Blit(panelSurface, layout.panel);
-
             frameCount++;
-            if (smoke != null && frameCount >= smoke.frames)
+            if (direct != null) PresentChanges(changed);
+            else if (changed || needsPresent || smoke != null)
             {
-                exitCode = SaveSmokeScreenshot() ? CommandLine.ExitOk : CommandLine.ExitFailure;
-                quit = true;
+                SDL_SetRenderDrawColor(renderer, DevicePanel.Surround.Red, DevicePanel.Surround.Green, DevicePanel.Surround.Blue, 255);
+                SDL_RenderClear(renderer);
+                Blit(backdrop, new PixelRect(0, 0, backdrop.width, backdrop.height));
+                Blit(phone, layout.phone);
+                if (panelSurface != null) Blit(panelSurface, layout.panel);
+                SmokeCheck();
+                SDL_RenderPresent(renderer);
+                needsPresent = false;
+                bench?.Presented();
             }
-            SDL_RenderPresent(renderer);
+            if (bench != null && bench.Done(host, SDL_GetTicksNS())) quit = true;
 
             // Vsync paces the loop where the display does; where it does not (a virtual display), sleep to the next frame.
             deadline += refreshIntervalNs;
@@ -148,6 +178,34 @@ public sealed unsafe class GameWindow : IDisposable
         }
     }
 
+    // The window's own surface: the phone's changed rectangles and a changed panel are copied in and only they are shown.
+    void PresentChanges(bool changed)
+    {
+        if (needsPresent)
+        {
+            direct.DrawAll(backdrop);
+            direct.CopyIn(phone, layout.phone, FullFrame);
+            if (panelSurface != null) direct.DrawOver(backdrop, panelSurface, layout.panel);
+            needsPresent = false;
+        }
+        else if (changed)
+        {
+            direct.CopyIn(phone, layout.phone, host.renderer.lastRedraw);
+            if (panelChanged && panelSurface != null) direct.DrawOver(backdrop, panelSurface, layout.panel);
+        }
+        SmokeCheck();
+        if (direct.Present()) bench?.Presented();
+    }
+
+    static readonly RedrawRegion FullFrame = RedrawRegion.Whole();
+
+    void SmokeCheck()
+    {
+        if (smoke == null || frameCount < smoke.frames) return;
+        exitCode = SaveSmokeScreenshot() ? CommandLine.ExitOk : CommandLine.ExitFailure;
+        quit = true;
+    }
+
     void Blit(FrameSurface s, PixelRect r)
     {
         var dst = new SDL_FRect { x = r.x, y = r.y, w = r.width, h = r.height };
@@ -159,6 +217,13 @@ public sealed unsafe class GameWindow : IDisposable
         int w, h, pw, ph;
         SDL_GetWindowSize(window, &w, &h);
         SDL_GetWindowSizeInPixels(window, &pw, &ph);
+        if (direct != null)
+        {
+            if (!direct.Refresh(out bool remade)) { backdrop?.Dispose(); phone?.Dispose(); panelSurface?.Dispose(); backdrop = phone = panelSurface = null; return; }
+            if (remade) backdrop?.Dispose(); // forces the layout below
+            if (remade) backdrop = null;
+            pw = direct.width; ph = direct.height;
+        }
         float d = w > 0 ? (float)pw / w : 1f;
         if (backdrop != null && backdrop.width == pw && backdrop.height == ph && Math.Abs(d - density) < 1e-3f) return;
 
@@ -173,26 +238,44 @@ public sealed unsafe class GameWindow : IDisposable
         panel.DrawBackdrop(backdrop.Canvas, layout, density);
         backdrop.Upload();
         phone = new FrameSurface(renderer, layout.phone.width, layout.phone.height);
-        SDL_SetTextureScaleMode(phone.texture, SDL_ScaleMode.SDL_SCALEMODE_LINEAR);
+        host.renderer.InvalidateAll();
+        needsPresent = true;
+        if (phone.texture != null) SDL_SetTextureScaleMode(phone.texture, SDL_ScaleMode.SDL_SCALEMODE_LINEAR);
         if (layout.HasPanel) panelSurface = new FrameSurface(renderer, layout.panel.width, layout.panel.height, translucent: true);
     }
 
-    void DrawPanelIfChanged()
+    bool panelChanged;
+
+    bool DrawPanelIfChanged()
     {
-        if (panelSurface == null) return;
+        panelChanged = false;
+        if (panelSurface == null) return false;
         var ads = host.world.services.Get<IAdNetworkSdk>() as SimulatedAdNetwork;
         var view = DeviceView.Of(host.device, DateTime.Now, host.world.services.Get<NetworkSwitch>()?.mode ?? NetworkMode.On,
             ads != null ? SimulatedAdNetwork.NameOf(ads.fill) : null);
         var state = PanelState.Of(view, panelSurface.width, panelSurface.height);
-        if (panelValid && state.Equals(panelDrawn)) return;
+        if (panelValid && state.Equals(panelDrawn)) return false;
         panel.Draw(panelSurface.Canvas, panelSurface.width, panelSurface.height, density, view);
         panelSurface.Upload();
         panelDrawn = state;
         panelValid = true;
+        panelChanged = true;
+        return true;
     }
 
     bool SaveSmokeScreenshot()
     {
+        if (direct != null)
+        {
+            try
+            {
+                using var shown = direct.Read(layout.phone);
+                PngFile.Save(shown, smoke.file);
+                Console.WriteLine($"saved the phone screen after {frameCount} frames to {smoke.file}");
+                return true;
+            }
+            catch (Exception e) { Console.Error.WriteLine("could not save the screenshot: " + e.Message); return false; }
+        }
         var r = new SDL_Rect { x = layout.phone.x, y = layout.phone.y, w = layout.phone.width, h = layout.phone.height };
         var read = SDL_RenderReadPixels(renderer, &r);
         if (read == null) { Console.Error.WriteLine("could not read the window back: " + SDL_GetError()); return false; }
@@ -237,7 +320,13 @@ public sealed unsafe class GameWindow : IDisposable
             case SDL_EventType.SDL_EVENT_WINDOW_FOCUS_LOST: focused = false; LetGo(); UpdatePause(); break;
             case SDL_EventType.SDL_EVENT_WINDOW_FOCUS_GAINED: focused = true; UpdatePause(); break;
             case SDL_EventType.SDL_EVENT_WINDOW_MINIMIZED: minimised = true; LetGo(); UpdatePause(); break;
-            case SDL_EventType.SDL_EVENT_WINDOW_RESTORED: minimised = false; UpdatePause(); break;
+            case SDL_EventType.SDL_EVENT_WINDOW_RESTORED: minimised = false; needsPresent = true; UpdatePause(); break;
+            case SDL_EventType.SDL_EVENT_WINDOW_EXPOSED:
+            case SDL_EventType.SDL_EVENT_WINDOW_SHOWN:
+            case SDL_EventType.SDL_EVENT_WINDOW_RESIZED:
+            case SDL_EventType.SDL_EVENT_WINDOW_PIXEL_SIZE_CHANGED:
+                needsPresent = true;
+                break;
 
             case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN:
             {
@@ -278,6 +367,12 @@ public sealed unsafe class GameWindow : IDisposable
                 {
                     var sw = host.world.services.Get<NetworkSwitch>();
                     if (sw != null) Log.Info("network: " + NetworkSwitch.Describe(sw.Cycle()));
+                    break;
+                }
+                if (ev.key.scancode == SDL_Scancode.SDL_SCANCODE_F6)
+                {
+                    // Tints what each frame draws again, to see the partial drawing at work.
+                    host.renderer.showRedraws = !host.renderer.showRedraws;
                     break;
                 }
                 if (ev.key.scancode == SDL_Scancode.SDL_SCANCODE_F10)
@@ -359,6 +454,7 @@ public sealed unsafe class GameWindow : IDisposable
         backdrop?.Dispose(); phone?.Dispose(); panelSurface?.Dispose();
         backdrop = phone = panelSurface = null;
         panel.Dispose();
+        direct?.Dispose(); direct = null;
         if (renderer != null) { SDL_DestroyRenderer(renderer); renderer = null; }
         if (window != null) { SDL_DestroyWindow(window); window = null; }
     }

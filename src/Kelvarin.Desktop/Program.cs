@@ -35,6 +35,9 @@ public static class Program
         }
     }
 
+    /// <summary>The still level <c>--bench-window</c> opens unless told otherwise.</summary>
+    public const int WindowBenchLevel = 2;
+
     static bool LevelExists(int n)
     {
         var number = n.ToString("000", System.Globalization.CultureInfo.InvariantCulture);
@@ -89,9 +92,12 @@ public static class Program
                 return GameEntry.Play(cl.file, cl.eventsFile, OptionsFor(cl, headless: true), Console.Out,
                     cl.dataDirectory != null ? Path.GetFullPath(cl.dataDirectory) : null);
             case RunMode.Bench:
+            {
                 Log.consoleLevel = LogLevel.Warning; // keep the table readable
-                Bench.RunAll(GameEntry.BenchScenes(), Console.Out, cl.frames ?? Bench.DefaultFrames);
+                var results = Bench.RunAll(GameEntry.BenchScenes(), Console.Out, cl.frames ?? Bench.DefaultFrames);
+                if (cl.jsonFile != null) Bench.WriteJson(results, cl.jsonFile);
                 return CommandLine.ExitOk;
+            }
             case RunMode.CheckNotBlank:
             {
                 var r = ImageCheck.CheckFile(cl.file);
@@ -100,13 +106,32 @@ public static class Program
             }
             default:
             {
+                WindowBench bench = null;
+                string throwaway = null;
+                if (cl.mode == RunMode.BenchWindow)
+                {
+                    // A level that shows no motion of its own, in a throwaway data folder unless one is given.
+                    cl.level ??= WindowBenchLevel;
+                    if (cl.dataDirectory == null)
+                        cl.dataDirectory = throwaway = Path.Combine(Path.GetTempPath(), "kelvarin-bench-" + Guid.NewGuid().ToString("N"));
+                    bench = new WindowBench(cl.benchWindowSeconds, Console.Out);
+                }
                 var host = new GameHost(GameEntry.CreateWorld(OptionsFor(cl, headless: false)));
                 host.world.services.Set<IShareSheet>(new ClipboardShareSheet());
                 var smoke = cl.mode == RunMode.SmokeScreenshot
                     ? new GameWindow.SmokeRun { file = cl.file, frames = cl.frames ?? CommandLine.DefaultScreenshotFrames }
                     : null;
-                using var window = new GameWindow(host, new EventSystemTextInput(host.world), smoke);
-                return window.Run();
+                try
+                {
+                    using var window = new GameWindow(host, new EventSystemTextInput(host.world), smoke,
+                        new GameWindow.Options { showRedraws = cl.showRedraws, bench = bench });
+                    return window.Run();
+                }
+                finally
+                {
+                    if (throwaway != null)
+                        try { Directory.Delete(throwaway, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+                }
             }
         }
     }

@@ -16,6 +16,7 @@ public class CommandLineTests
     [InlineData("--screenshot a.png", RunMode.Screenshot, "a.png")]
     [InlineData("--play run.txt", RunMode.Play, "run.txt")]
     [InlineData("--bench", RunMode.Bench, null)]
+    [InlineData("--bench-window 10", RunMode.BenchWindow, null)]
     [InlineData("--smoke-screenshot s.png --frames 30", RunMode.SmokeScreenshot, "s.png")]
     [InlineData("--check-not-blank s.png", RunMode.CheckNotBlank, "s.png")]
     [InlineData("--screenshots shots", RunMode.Screenshots, "shots")]
@@ -47,6 +48,14 @@ public class CommandLineTests
         Assert.Null(p.frames);
         Assert.Null(p.level);
         Assert.False(p.deleteSaves || p.allLevelsOpen);
+
+        var b = Ok("--bench --json out/bench.json");
+        Assert.Equal("out/bench.json", b.jsonFile);
+        var bw = Ok("--bench-window 2.5 --level 45 --show-redraws");
+        Assert.Equal(2.5, bw.benchWindowSeconds);
+        Assert.Equal(45, bw.level);
+        Assert.True(bw.showRedraws);
+        Assert.False(Ok("").showRedraws);
 
         // The development switches exist only on the command line; a plain run never sets them.
         var d = Ok("--delete-saves --all-levels-open --offline");
@@ -84,6 +93,12 @@ public class CommandLineTests
     [InlineData("--events ev.jsonl")]                 // events only with a play script
     [InlineData("--frames 10")]                       // frames mean nothing to the plain window
     [InlineData("--bench --level 3")]
+    [InlineData("--bench-window")]                    // missing seconds
+    [InlineData("--bench-window 0.1")]                // too short to measure
+    [InlineData("--bench-window ten")]
+    [InlineData("--bench-window 5 --bench")]          // two modes
+    [InlineData("--json out.json")]                   // JSON only with the benchmark
+    [InlineData("--screenshot a.png --show-redraws")] // tinting is for the window
     [InlineData("--data-dir")]
     [InlineData("--screenshots")]                     // missing folder
     [InlineData("--screenshots d --locale de")]

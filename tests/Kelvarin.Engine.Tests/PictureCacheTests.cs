@@ -50,24 +50,24 @@ public class PictureCacheBudgetTests
         using var surface = SKSurface.Create(new SKImageInfo(64, 64));
         var small = Square(100);
         var big = new[] { Square(2500), Square(2500), Square(2500) };
-        PictureCache.Draw(surface.Canvas, small, SKMatrix.Identity, null);
+        PictureCache.Draw(surface.Canvas, small, SKMatrix.Identity, Color.white);
         for (int i = 0; i < PictureCache.KeepFrames * 2; i++) PictureCache.EndFrame();
         // Long unused, but under the budget: kept.
         int before = PictureCache.Rasterized;
-        PictureCache.Draw(surface.Canvas, small, SKMatrix.Identity, null);
+        PictureCache.Draw(surface.Canvas, small, SKMatrix.Identity, Color.white);
         Assert.Equal(before, PictureCache.Rasterized);
 
-        foreach (var b in big) { PictureCache.Draw(surface.Canvas, b, SKMatrix.Identity, null); PictureCache.EndFrame(); }
+        foreach (var b in big) { PictureCache.Draw(surface.Canvas, b, SKMatrix.Identity, Color.white); PictureCache.EndFrame(); }
         Assert.True(PictureCache.Pixels > PictureCache.KeepPixels);
         // The newest big one stays in use; the others fall out of use and the cache comes back under its budget.
         for (int i = 0; i < PictureCache.KeepFrames * 2; i++)
         {
-            PictureCache.Draw(surface.Canvas, big[2], SKMatrix.Identity, null);
+            PictureCache.Draw(surface.Canvas, big[2], SKMatrix.Identity, Color.white);
             PictureCache.EndFrame();
         }
         Assert.True(PictureCache.Pixels <= PictureCache.KeepPixels, $"{PictureCache.Pixels} pixels kept");
         before = PictureCache.Rasterized;
-        PictureCache.Draw(surface.Canvas, big[2], SKMatrix.Identity, null);
+        PictureCache.Draw(surface.Canvas, big[2], SKMatrix.Identity, Color.white);
         Assert.Equal(before, PictureCache.Rasterized);
     }
 }

@@ -165,10 +165,10 @@ public sealed partial class ParticleEmitter : Renderer
     {
         emitting = false;
         playing = false;
-        if (clear) count = 0;
+        if (clear) { count = 0; drawChanges++; }
     }
 
-    public void Clear() => count = 0;
+    public void Clear() { count = 0; drawChanges++; }
 
     /// <summary>Emits <paramref name="n"/> particles now (as far as the pool allows).</summary>
     public void Emit(int n)
@@ -177,6 +177,7 @@ public sealed partial class ParticleEmitter : Renderer
         var rnd = gameObject.world.random;
         var origin = transform.position;
         int limit = Limit;
+        drawChanges++;
         for (int k = 0; k < n && count < limit; k++)
         {
             ref var p = ref pool[count++];
@@ -216,6 +217,7 @@ public sealed partial class ParticleEmitter : Renderer
         n = Math.Min(Math.Min(n, buffer.Length), Limit);
         Array.Copy(buffer, pool, n);
         count = n;
+        drawChanges++;
     }
 
     int Limit => Math.Min(pool.Length, Math.Max(1, maxParticles));
@@ -235,6 +237,7 @@ public sealed partial class ParticleEmitter : Renderer
     {
         float d = unscaledTime ? unscaledDt : dt;
         if (d <= 0f) return;
+        if (count > 0) drawChanges++;
         // Age and move; dead particles are replaced by the last live one, so the live ones stay packed.
         var g = gravity;
         for (int i = 0; i < count;)

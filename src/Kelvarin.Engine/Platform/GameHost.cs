@@ -17,6 +17,7 @@ public sealed class GameHost
 
     SKCanvas target;
     int targetWidth, targetHeight;
+    bool targetKeepsFrame;
 
     public GameHost(World world, SceneRenderer renderer = null)
     {
@@ -26,12 +27,18 @@ public sealed class GameHost
         world.onRender = RenderToTarget;
     }
 
-    /// <summary>Where the next frames are drawn; null draws nothing (the benchmark renders on its own).</summary>
-    public void SetRenderTarget(SKCanvas canvas, int width, int height)
+    /// <summary>
+    /// Where the next frames are drawn; null draws nothing (the benchmark renders on its own). With
+    /// <paramref name="drawChangesOnly"/> the target keeps its pixels from frame to frame and each frame draws only what
+    /// changed (<see cref="SceneRenderer.RenderChanges"/>; <see cref="SceneRenderer.lastRedraw"/> says what).
+    /// </summary>
+    public void SetRenderTarget(SKCanvas canvas, int width, int height, bool drawChangesOnly = false)
     {
+        if (canvas != target || width != targetWidth || height != targetHeight) renderer.InvalidateAll();
         target = canvas;
         targetWidth = width;
         targetHeight = height;
+        targetKeepsFrame = drawChangesOnly;
     }
 
     /// <summary>One frame of <paramref name="unscaledDeltaTime"/> real seconds.</summary>
@@ -56,7 +63,9 @@ public sealed class GameHost
 
     void RenderToTarget(World w)
     {
-        if (target != null) renderer.Render(w, target, targetWidth, targetHeight);
+        if (target == null) return;
+        if (targetKeepsFrame) renderer.RenderChanges(w, target, targetWidth, targetHeight);
+        else renderer.Render(w, target, targetWidth, targetHeight);
     }
 
     /// <summary>

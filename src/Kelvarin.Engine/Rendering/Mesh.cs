@@ -137,6 +137,32 @@ public sealed class MeshRenderer : Renderer
         canvas.ResetMatrix();
     }
 
+    // Faces under a perspective do not always come out pixel for pixel the same when only a part of them is drawn
+    // again, so the die is drawn whole whenever any of it is.
+    protected internal override bool Describe(DrawState s, in SKMatrix localToPixels)
+    {
+        s.DrawWhole();
+        var mesh = GetComponent<MeshFilter>()?.mesh;
+        s.Add(mesh); s.Add(texture); s.Add(color); s.Add(cameraDistance); s.Add(ambient);
+        s.Add(eulerAngles.x); s.Add(eulerAngles.y); s.Add(eulerAngles.z);
+        s.Add(lightDirection.x); s.Add(lightDirection.y); s.Add(lightDirection.z);
+        if (mesh == null || texture == null) return true;
+        s.Add(texture.version); s.Add(texture.ImageOrGenerated());
+        // The mesh's arrays may be changed in place (the texture coordinates are): their values are part of the picture.
+        for (int i = 0; i < mesh.uv.Length; i++) s.Add(mesh.uv[i]);
+        for (int i = 0; i < mesh.quads.Length; i++) s.Add(mesh.quads[i]);
+        float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
+        for (int i = 0; i < mesh.vertices.Length; i++)
+        {
+            var v = mesh.vertices[i];
+            s.Add(v.x); s.Add(v.y); s.Add(v.z);
+            var p = Perspective(Turn(v, eulerAngles));
+            minX = MathF.Min(minX, p.x); maxX = MathF.Max(maxX, p.x); minY = MathF.Min(minY, p.y); maxY = MathF.Max(maxY, p.y);
+        }
+        if (mesh.vertices.Length > 0) s.AddBounds(localToPixels, new SKRect(minX, minY, maxX, maxY));
+        return true;
+    }
+
     static byte Channel(float v) => (byte)Math.Clamp(v * 255f + 0.5f, 0, 255);
 
     void Prepare(Mesh mesh)

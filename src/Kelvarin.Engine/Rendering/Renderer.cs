@@ -15,6 +15,13 @@ public abstract class Renderer : Behaviour
 
     /// <summary>Draws in the object's local space; <paramref name="localToPixels"/> maps world-unit local coordinates (y up) to target pixels.</summary>
     protected internal virtual void Draw(SKCanvas canvas, in SKMatrix localToPixels) { }
+
+    /// <summary>
+    /// Tells the renderer the area this draws and what its picture depends on, so a frame draws it again only when
+    /// that changed (the rules are on <see cref="DrawState"/>). Not overridden, it returns false and the whole screen
+    /// is drawn again every frame this is visible.
+    /// </summary>
+    protected internal virtual bool Describe(DrawState state, in SKMatrix localToPixels) => false;
 }
 
 /// <summary>

@@ -14,78 +14,98 @@ namespace Kelvarin.Engine;
 /// Inactive objects and disabled components are skipped. The lists are reused and every picture, path and paint is
 /// kept by its owner, so drawing an unchanged frame allocates nothing.
 /// Draw calls are made with the canvas matrix reset to identity; the matrices handed to them already include the
-/// matrix the canvas had when <see cref="Render"/> was called.
+/// matrix the canvas had when the frame began.
+///
+/// <see cref="Render"/> draws everything. <see cref="RenderChanges"/> draws only what changed since the last frame
+/// this renderer drew into the same target: each drawable describes itself (<see cref="DrawState"/>: its area and what
+/// its picture depends on), the descriptions are compared with the last frame's, and the old and new areas of whatever
+/// changed, appeared, went, or moved in the drawing order are cleared and drawn again under a clip
+/// (<see cref="lastRedraw"/> says which). A frame where nothing changed draws nothing. Anything the renderer cannot
+/// see (a host drawing over the frame, a new target) is reported with <see cref="Invalidate"/> or
+/// <see cref="InvalidateAll"/>.
 /// </summary>
 public sealed class SceneRenderer
 {
     struct Entry
     {
-        public Renderer renderer;
-        public int order, seq;
-        public SpriteMask mask;
+        public Renderer renderer; // a world drawable, or
+        public Graphic graphic;   // a UI one
+        public int order, seq, clip;
+        public SKMatrix m;
+        public Color tint;
+        public SKRectI bounds;
+        public bool whole;
+        // The clip actually applied: none when the drawable lies where its masks leave every pixel whole.
+        public int drawClip;
+    }
+
+    // A mask in force: a world sprite mask or a UI rect mask, inside its parent node.
+    struct ClipNode
+    {
+        public SpriteMask sprite;
+        public RectMask2D rect;
+        public Rect area;
+        public SKMatrix m;
+        public int parent;
+        public SKRectI bounds;
+        // Pixels the clip surely leaves whole (its rectangle less the rounded corners, as two crossing bands): a
+        // drawable inside either is drawn without this clip, which is the same picture at a fraction of the cost.
+        public SKRectI safeA, safeB;
+    }
+
+    // What a drawable looked like the last frame.
+    sealed class Tracked
+    {
+        public object key;
+        public long[] values = Array.Empty<long>();
+        public object[] refs = Array.Empty<object>();
+        public int valueCount, refCount, seen, index;
+        public SKRectI bounds;
+        public bool everyFrame;
+
+        public bool Same(DrawState s)
+        {
+            if (s.valueCount != valueCount || s.refCount != refCount) return false;
+            if (!s.values.AsSpan(0, valueCount).SequenceEqual(values.AsSpan(0, valueCount))) return false;
+            for (int i = 0; i < refCount; i++) if (!DrawState.SameRef(refs[i], s.refs[i])) return false;
+            return true;
+        }
+
+        public void Store(DrawState s)
+        {
+            if (values.Length < s.valueCount) values = new long[s.values.Length];
+            if (refs.Length < s.refCount) refs = new object[s.refs.Length];
+            s.values.AsSpan(0, s.valueCount).CopyTo(values);
+            for (int i = 0; i < s.refCount; i++) refs[i] = s.refs[i];
+            for (int i = s.refCount; i < refCount; i++) refs[i] = null;
+            valueCount = s.valueCount; refCount = s.refCount;
+        }
     }
 
     readonly List<Entry> entries = new(256);
+    readonly List<ClipNode> clips = new(16);
     static readonly Comparison<Entry> byOrder = (a, b) => a.order != b.order ? a.order.CompareTo(b.order) : a.seq.CompareTo(b.seq);
     int seq;
+    SKMatrix view;
 
-    public void Render(World world, SKCanvas canvas, int width, int height)
-    {
-        var baseM = canvas.TotalMatrix;
-        var cam = world.mainCamera;
-        bool camLive = cam != null && !cam.IsDestroyed && cam.isActiveAndEnabled;
-        var bg = cam != null && !cam.IsDestroyed ? cam.backgroundColor : Color.Hex("#DDEFF7");
-        canvas.Clear(bg.WithAlpha(1).ToSK());
+    readonly Dictionary<object, Tracked> tracked = new(256, ReferenceEqualityComparer.Instance);
+    readonly List<Tracked> trackedList = new(256);
+    readonly DrawState state = new();
+    readonly RedrawRegion region = new();
+    readonly List<SKRectI> pending = new(8);
+    readonly RedrawFlashes flashes = new();
+    SKRegion clipRegion;
+    bool pendingAll, hasFrame;
+    int frame, lastWidth, lastHeight;
+    SKColor lastBackground;
+    SKMatrix lastBase;
+    SKCanvas lastTarget;
 
-        canvas.Save();
-        if (camLive) DrawWorld(world, canvas, baseM, cam, width, height);
-        DrawUI(world, canvas, baseM, width, height);
-        canvas.Restore();
-        canvas.SetMatrix(baseM);
-        PictureCache.EndFrame();
-    }
+    /// <summary>What the last frame drew: nothing, everything, or some rectangles (target pixels).</summary>
+    public RedrawRegion lastRedraw => region;
 
-    // ---- world ----
-
-    void DrawWorld(World world, SKCanvas canvas, SKMatrix baseM, Camera cam, int width, int height)
-    {
-        entries.Clear();
-        seq = 0;
-        var roots = world.rootObjects;
-        for (int i = 0; i < roots.Count; i++) Collect(roots[i], null);
-        CollectionsMarshal.AsSpan(entries).Sort(byOrder);
-
-        float ppu = height / (2f * Math.Max(0.0001f, cam.orthographicSize));
-        var c = cam.transform.position;
-        var view = baseM.PreConcat(new SKMatrix(ppu, 0, width / 2f - c.x * ppu, 0, -ppu, height / 2f + c.y * ppu, 0, 0, 1));
-
-        for (int i = 0; i < entries.Count; i++)
-        {
-            var e = entries[i];
-            var r = e.renderer;
-            var m = view.PreConcat(r.transform.localToWorld.ToSK());
-            if (e.mask != null)
-            {
-                canvas.Save();
-                for (var mk = e.mask; mk != null; mk = mk.parentMask) mk.Clip(canvas, view.PreConcat(mk.transform.localToWorld.ToSK()));
-                canvas.ResetMatrix();
-                DrawGuarded(r, canvas, m);
-                canvas.Restore();
-            }
-            else
-            {
-                canvas.ResetMatrix();
-                DrawGuarded(r, canvas, m);
-            }
-        }
-        entries.Clear();
-    }
-
-    void DrawGuarded(Renderer r, SKCanvas canvas, in SKMatrix m)
-    {
-        try { r.Draw(canvas, m); }
-        catch (Exception ex) { DrawFailed(ex, r.gameObject?.name); }
-    }
+    /// <summary>Tints what each frame draws again, fading over a few frames (to see the partial drawing at work).</summary>
+    public bool showRedraws { get => flashes.enabled; set => flashes.enabled = value; }
 
     /// <summary>Objects whose drawing threw since the list was last cleared: "name: exception". One faulty object
     /// never stops the frame; the fault is logged and kept here so a check can fail on it.</summary>
@@ -101,7 +121,91 @@ public sealed class SceneRenderer
         drawErrors.Add($"{name}: {ex.GetType().Name}: {ex.Message}");
     }
 
-    void Collect(GameObject go, SpriteMask mask)
+    /// <summary>Draws the whole frame.</summary>
+    public void Render(World world, SKCanvas canvas, int width, int height) => Frame(world, canvas, width, height, partial: false);
+
+    /// <summary>
+    /// Draws what changed since this renderer's last frame, into a target that still holds that frame.
+    /// The first frame, another target than the last frame's, a new size, a new background colour or
+    /// <see cref="InvalidateAll"/> draw everything.
+    /// </summary>
+    public void RenderChanges(World world, SKCanvas canvas, int width, int height) => Frame(world, canvas, width, height, partial: true);
+
+    /// <summary>Has the next frame draw this area (target pixels) again: something else drew over it.</summary>
+    public void Invalidate(SKRectI area) => pending.Add(area);
+
+    /// <summary>Has the next frame draw everything (the target was replaced or drawn over).</summary>
+    public void InvalidateAll() => pendingAll = true;
+
+    void Frame(World world, SKCanvas canvas, int width, int height, bool partial)
+    {
+        var baseM = canvas.TotalMatrix;
+        var cam = world.mainCamera;
+        bool camLive = cam != null && !cam.IsDestroyed && cam.isActiveAndEnabled;
+        var bg = (cam != null && !cam.IsDestroyed ? cam.backgroundColor : Color.Hex("#DDEFF7")).WithAlpha(1).ToSK();
+
+        frame++;
+        entries.Clear();
+        clips.Clear();
+        if (camLive) CollectWorld(world, baseM, cam, width, height);
+        CollectUI(world, baseM, width, height);
+
+        region.Reset(width, height);
+        Compare(width, height);
+        for (int i = 0; i < pending.Count; i++) region.Add(pending[i]);
+        pending.Clear();
+        if (!partial || pendingAll || !hasFrame || canvas != lastTarget || width != lastWidth || height != lastHeight || bg != lastBackground || baseM != lastBase)
+            region.SetFull();
+        pendingAll = false;
+        hasFrame = true;
+        lastTarget = canvas;
+        lastWidth = width; lastHeight = height; lastBackground = bg; lastBase = baseM;
+        DrawWholes();
+        flashes.BeforeDraw(region);
+        DrawWholes();
+
+        if (region.isEmpty) { entries.Clear(); return; }
+        if (region.full)
+        {
+            canvas.Clear(bg);
+            canvas.Save();
+            DrawEntries(canvas, all: true);
+            canvas.Restore();
+        }
+        else
+        {
+            clipRegion ??= new SKRegion();
+            clipRegion.SetEmpty();
+            for (int i = 0; i < region.Count; i++) clipRegion.Op(region[i], SKRegionOperation.Union);
+            canvas.Save();
+            canvas.ClipRegion(clipRegion);
+            canvas.Clear(bg);
+            DrawEntries(canvas, all: false);
+            canvas.Restore();
+        }
+        canvas.SetMatrix(baseM);
+        flashes.AfterDraw(canvas, region);
+        canvas.SetMatrix(baseM);
+        entries.Clear();
+        PictureCache.EndFrame();
+    }
+
+    // ---- collecting what is drawn ----
+
+    void CollectWorld(World world, SKMatrix baseM, Camera cam, int width, int height)
+    {
+        seq = 0;
+        float ppu = height / (2f * Math.Max(0.0001f, cam.orthographicSize));
+        var c = cam.transform.position;
+        view = baseM.PreConcat(new SKMatrix(ppu, 0, width / 2f - c.x * ppu, 0, -ppu, height / 2f + c.y * ppu, 0, 0, 1));
+        var roots = world.rootObjects;
+        for (int i = 0; i < roots.Count; i++) Collect(roots[i], -1);
+        CollectionsMarshal.AsSpan(entries).Sort(byOrder);
+        var span = CollectionsMarshal.AsSpan(entries);
+        for (int i = 0; i < span.Length; i++) span[i].m = view.PreConcat(span[i].renderer.transform.localToWorld.ToSK());
+    }
+
+    void Collect(GameObject go, int clip)
     {
         if (!go.activeInHierarchy || go == hidden) return;
         var comps = go.components;
@@ -114,15 +218,60 @@ public sealed class SceneRenderer
         }
         for (int i = 0; i < comps.Count; i++)
             if (comps[i] is Renderer r && r.isActiveAndEnabled)
-                entries.Add(new Entry { renderer = r, order = r.sortingOrder, seq = seq++, mask = mask });
-        if (own != null) { own.parentMask = mask; mask = own; }
+                entries.Add(new Entry { renderer = r, order = r.sortingOrder, seq = seq++, clip = clip, tint = Color.white });
+        if (own != null)
+        {
+            var m = view.PreConcat(own.transform.localToWorld.ToSK());
+            clip = AddClip(new ClipNode { sprite = own, m = m, parent = clip }, own.LocalArea);
+        }
         var ch = go.transform.children;
-        for (int i = 0; i < ch.Count; i++) Collect(ch[i].gameObject, mask);
+        for (int i = 0; i < ch.Count; i++) Collect(ch[i].gameObject, clip);
     }
 
-    // ---- UI ----
+    int AddClip(ClipNode node, SKRect local)
+    {
+        var r = node.m.MapRect(local);
+        var b = RoundOut(r.Left, r.Top, r.Right, r.Bottom);
+        if (node.parent >= 0) b = SKRectI.Intersect(b, clips[node.parent].bounds);
+        node.bounds = b;
+        node.safeA = node.safeB = SKRectI.Empty;
+        var m = node.m;
+        float radius = node.sprite != null ? (node.sprite.shape == MaskShape.Rect ? 0 : node.sprite.shape == MaskShape.RoundedRect ? node.sprite.cornerRadius : -1)
+            : node.rect.cornerRadius;
+        if (radius >= 0 && m.SkewX == 0 && m.SkewY == 0 && m.Persp0 == 0 && m.Persp1 == 0 && m.Persp2 == 1)
+        {
+            float rx = radius * MathF.Abs(m.ScaleX), ry = radius * MathF.Abs(m.ScaleY);
+            node.safeA = Inside(r.Left + rx, r.Top, r.Right - rx, r.Bottom);
+            node.safeB = Inside(r.Left, r.Top + ry, r.Right, r.Bottom - ry);
+        }
+        clips.Add(node);
+        return clips.Count - 1;
+    }
 
-    void DrawUI(World world, SKCanvas canvas, SKMatrix baseM, int width, int height)
+    // Whole pixels inside a rectangle, a pixel in from its edges (which an antialiased clip may cover only in part).
+    static SKRectI Inside(float l, float t, float r, float b)
+    {
+        const float lim = 1e7f;
+        var i = new SKRectI((int)MathF.Ceiling(Math.Clamp(l, -lim, lim)) + 1, (int)MathF.Ceiling(Math.Clamp(t, -lim, lim)) + 1,
+            (int)MathF.Floor(Math.Clamp(r, -lim, lim)) - 1, (int)MathF.Floor(Math.Clamp(b, -lim, lim)) - 1);
+        return i.Width > 0 && i.Height > 0 ? i : SKRectI.Empty;
+    }
+
+    // Whether a drawable over this area needs its chain of masks applied.
+    bool NeedsClip(int clip, SKRectI area)
+    {
+        if (area.Width <= 0 || area.Height <= 0) return false;
+        for (int n = clip; n >= 0; n = clips[n].parent)
+        {
+            var c = clips[n];
+            if (!Holds(c.safeA, area) && !Holds(c.safeB, area)) return true;
+        }
+        return false;
+    }
+
+    static bool Holds(SKRectI o, SKRectI r) => o.Width > 0 && o.Left <= r.Left && o.Top <= r.Top && o.Right >= r.Right && o.Bottom >= r.Bottom;
+
+    void CollectUI(World world, SKMatrix baseM, int width, int height)
     {
         var list = world.events.SortedRootCanvases();
         if (list.Count == 0) return;
@@ -136,11 +285,11 @@ public sealed class SceneRenderer
             var c = list[i];
             if (hidden != null && c.transform.IsChildOf(hidden.transform)) continue;
             var rootM = lowerLeft.PreConcat(c.WorldToCanvas().Multiply(c.transform.localToWorld).ToSK());
-            DrawNode(c.gameObject, canvas, rootM, Color.white, true);
+            CollectNode(c.gameObject, rootM, Color.white, true, -1);
         }
     }
 
-    void DrawNode(GameObject go, SKCanvas canvas, in SKMatrix parentM, Color tint, bool isCanvasRoot)
+    void CollectNode(GameObject go, in SKMatrix parentM, Color tint, bool isCanvasRoot, int clip)
     {
         if (!go.activeInHierarchy || go == hidden) return;
         var t = go.transform;
@@ -175,23 +324,182 @@ public sealed class SceneRenderer
 
         for (int i = 0; i < comps.Count; i++)
             if (comps[i] is Graphic g && g.isActiveAndEnabled)
-            {
-                canvas.ResetMatrix();
-                try { g.DrawGraphic(canvas, m, tint); }
-                catch (Exception ex) { DrawFailed(ex, go.name); }
-            }
+                entries.Add(new Entry { graphic = g, m = m, tint = tint, clip = clip });
 
         var ch = t.children;
         if (ch.Count == 0) return;
         if (mask != null && rt != null)
         {
-            canvas.Save();
-            mask.Clip(canvas, m, rt.rect);
-            for (int i = 0; i < ch.Count; i++) DrawNode(ch[i].gameObject, canvas, m, tint, false);
-            canvas.Restore();
+            var area = rt.rect;
+            clip = AddClip(new ClipNode { rect = mask, m = m, area = area, parent = clip }, new SKRect(area.xMin, area.yMin, area.xMax, area.yMax));
         }
-        else
-            for (int i = 0; i < ch.Count; i++) DrawNode(ch[i].gameObject, canvas, m, tint, false);
+        for (int i = 0; i < ch.Count; i++) CollectNode(ch[i].gameObject, m, tint, false, clip);
+    }
+
+    // ---- what changed ----
+
+    void Compare(int width, int height)
+    {
+        var screen = new SKRectI(0, 0, width, height);
+        var clipSpan = CollectionsMarshal.AsSpan(clips);
+        for (int i = 0; i < clipSpan.Length; i++)
+        {
+            ref var n = ref clipSpan[i];
+            state.Begin();
+            state.Add(in n.m);
+            state.Add(n.parent >= 0 ? (object)ClipOwner(n.parent) : null);
+            if (n.sprite != null) n.sprite.Describe(state);
+            else { state.Add(n.area); state.Add(n.rect.cornerRadius); }
+            Track(n.sprite != null ? n.sprite : n.rect, SKRectI.Intersect(n.bounds, screen), false, -1);
+        }
+
+        maxPrevious = -1;
+        anyWhole = false;
+        var span = CollectionsMarshal.AsSpan(entries);
+        for (int i = 0; i < span.Length; i++)
+        {
+            ref var e = ref span[i];
+            state.Begin();
+            state.Add(in e.m);
+            state.Add(e.tint);
+            state.Add(e.clip >= 0 ? ClipOwner(e.clip) : null);
+            bool known;
+            try { known = e.renderer != null ? e.renderer.Describe(state, in e.m) : e.graphic.Describe(state, in e.m, e.tint); }
+            catch (Exception ex)
+            {
+                known = false;
+                Log.Exception(ex, $"describing '{(e.renderer != null ? e.renderer.gameObject?.name : e.graphic.gameObject?.name)}'");
+            }
+            SKRectI b;
+            bool every = !known || state.everyFrame;
+            if (!known) b = screen;
+            else if (state.hasBounds) b = RoundOut(state.left, state.top, state.right, state.bottom);
+            else b = SKRectI.Empty; // draws nothing
+            e.drawClip = e.clip >= 0 && NeedsClip(e.clip, b) ? e.clip : -1;
+            if (e.clip >= 0) b = SKRectI.Intersect(b, clipSpan[e.clip].bounds);
+            b = SKRectI.Intersect(b, screen);
+            if (b.Width <= 0 || b.Height <= 0) b = SKRectI.Empty;
+            e.bounds = b;
+            e.whole = state.whole;
+            anyWhole |= state.whole;
+            Track(e.renderer != null ? e.renderer : e.graphic, b, every, i);
+        }
+
+        // Whatever was drawn last frame and is not any more leaves its area to redraw.
+        for (int i = trackedList.Count - 1; i >= 0; i--)
+        {
+            var t = trackedList[i];
+            if (t.seen == frame) continue;
+            region.Add(t.bounds);
+            tracked.Remove(t.key);
+            trackedList[i] = trackedList[^1];
+            trackedList.RemoveAt(trackedList.Count - 1);
+        }
+    }
+
+    bool anyWhole;
+
+    // Drawables drawn whole or not at all: any of them the region touches joins the region entirely (which may make the
+    // region touch another, so until nothing more joins).
+    void DrawWholes()
+    {
+        if (!anyWhole || region.isEmpty || region.full) return;
+        var span = CollectionsMarshal.AsSpan(entries);
+        for (int pass = 0; pass < 8; pass++)
+        {
+            bool grew = false;
+            for (int i = 0; i < span.Length; i++)
+            {
+                ref readonly var e = ref span[i];
+                if (!e.whole || e.bounds.Width <= 0 || !region.Intersects(e.bounds) || region.Covers(e.bounds)) continue;
+                region.Add(e.bounds);
+                grew = true;
+            }
+            if (!grew || region.full) return;
+        }
+        region.SetFull();
+    }
+
+    object ClipOwner(int clip) => clips[clip].sprite != null ? clips[clip].sprite : clips[clip].rect;
+
+    int maxPrevious;
+
+    // index: place in the drawing order, or -1 for a mask.
+    void Track(object key, SKRectI bounds, bool everyFrame, int index)
+    {
+        if (!tracked.TryGetValue(key, out var t))
+        {
+            t = new Tracked { key = key };
+            tracked.Add(key, t);
+            trackedList.Add(t);
+            t.Store(state);
+            t.bounds = bounds; t.everyFrame = everyFrame; t.seen = frame; t.index = index;
+            region.Add(bounds);
+            return;
+        }
+        if (t.seen == frame) { region.Add(bounds); return; } // drawn twice in one frame: nothing to compare with
+        bool changed = everyFrame || t.everyFrame || t.bounds != bounds || !t.Same(state);
+        if (changed)
+        {
+            region.Add(t.bounds);
+            region.Add(bounds);
+            t.Store(state);
+        }
+        else if (index >= 0 && t.index >= 0 && t.index < maxPrevious)
+            region.Add(bounds); // now drawn before something it was drawn after: their overlap changes
+        if (index >= 0 && t.index > maxPrevious) maxPrevious = t.index;
+        t.bounds = bounds; t.everyFrame = everyFrame; t.seen = frame; t.index = index;
+    }
+
+    static SKRectI RoundOut(float l, float t, float r, float b)
+    {
+        // A margin on each side for antialiased edges, whole-pixel snapping of cached pictures and the thousandth by which
+        // a cached picture's scale may be off.
+        const float lim = 1e7f;
+        l = Math.Clamp(l, -lim, lim); t = Math.Clamp(t, -lim, lim); r = Math.Clamp(r, -lim, lim); b = Math.Clamp(b, -lim, lim);
+        int m = 2 + (int)MathF.Ceiling(MathF.Max(r - l, b - t) * 0.0025f);
+        return new SKRectI((int)MathF.Floor(l) - m, (int)MathF.Floor(t) - m, (int)MathF.Ceiling(r) + m, (int)MathF.Ceiling(b) + m);
+    }
+
+    // ---- drawing ----
+
+    void DrawEntries(SKCanvas canvas, bool all)
+    {
+        int active = -1;
+        var span = CollectionsMarshal.AsSpan(entries);
+        for (int i = 0; i < span.Length; i++)
+        {
+            ref readonly var e = ref span[i];
+            if (!all && !region.Intersects(e.bounds)) continue;
+            if (e.drawClip != active)
+            {
+                if (active >= 0) canvas.Restore();
+                active = e.drawClip;
+                if (active >= 0) { canvas.Save(); ApplyClip(canvas, active); }
+            }
+            canvas.ResetMatrix();
+            if (e.renderer != null)
+            {
+                try { e.renderer.Draw(canvas, e.m); }
+                catch (Exception ex) { DrawFailed(ex, e.renderer.gameObject?.name); }
+            }
+            else
+            {
+                try { e.graphic.DrawGraphic(canvas, e.m, e.tint); }
+                catch (Exception ex) { DrawFailed(ex, e.graphic.gameObject?.name); }
+            }
+        }
+        if (active >= 0) canvas.Restore();
+    }
+
+    void ApplyClip(SKCanvas canvas, int clip)
+    {
+        for (int n = clip; n >= 0; n = clips[n].parent)
+        {
+            var node = clips[n];
+            if (node.sprite != null) node.sprite.Clip(canvas, node.m);
+            else node.rect.Clip(canvas, node.m, node.area);
+        }
     }
 
     /// <summary>Renders one frame to a PNG file.</summary>

@@ -199,6 +199,6 @@ internal static class SpritePainter
         var img = s.ImageOrGenerated();
         if (img == null) return;
         using var p = new SKPaint { IsAntialias = true };
-        c.DrawImage(img, new SKRect(-w / 2, -h / 2, w / 2, h / 2), new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear), p);
+        c.DrawImage(img, new SKRect(-w / 2, -h / 2, w / 2, h / 2), new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.None), p);
     }
 }

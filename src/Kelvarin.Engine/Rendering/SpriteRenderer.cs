@@ -22,7 +22,6 @@ public class SpriteRenderer : Renderer
     /// <summary>The area (world units) the sprite fills in Sliced and Tiled modes.</summary>
     public Vector2 size = Vector2.one;
 
-    readonly TintPaint tint = new();
     SKPicture slicedPicture;
     Sprite slicedFor;
     int slicedVersion;
@@ -52,57 +51,81 @@ public class SpriteRenderer : Renderer
     {
         var sp = sprite;
         if (sp == null || color.a <= 0) return;
-        const float k = 1f / Sprite.PixelsPerUnit;
-        var flip = SKMatrix.CreateScale(flipX ? -k : k, flipY ? k : -k);
-        var paint = tint.Get(color);
-        switch (drawMode)
+        if (drawMode == SpriteDrawMode.Tiled)
         {
-            case SpriteDrawMode.Simple:
-            {
-                var m = localToPixels.PreConcat(flip);
-                PictureCache.Draw(canvas, sp.Picture, in m, paint);
-                break;
-            }
-            case SpriteDrawMode.Sliced:
-            {
-                if (sp.size.x <= 0 || sp.size.y <= 0 || size.x <= 0 || size.y <= 0) return;
-                if (sp.kind == SpriteKind.Shape)
+            if (sp.size.x <= 0.001f || sp.size.y <= 0.001f) return;
+            var flip = Flip;
+            canvas.Save();
+            canvas.SetMatrix(localToPixels);
+            canvas.ClipRect(TiledArea, SKClipOperation.Intersect, true);
+            canvas.ResetMatrix(); // the clip stays; the tiles carry their own full matrices
+            int nx = Math.Min(200, (int)MathF.Ceiling(size.x / sp.size.x)), ny = Math.Min(200, (int)MathF.Ceiling(size.y / sp.size.y));
+            for (int iy = 0; iy < ny; iy++)
+                for (int ix = 0; ix < nx; ix++)
                 {
-                    if (slicedPicture == null || slicedFor != sp || slicedVersion != sp.version || slicedSize != size)
-                    {
-                        slicedPicture?.Dispose();
-                        slicedPicture = SpritePainter.Record(SizedCopy(sp, size), size.x * Sprite.PixelsPerUnit, size.y * Sprite.PixelsPerUnit);
-                        slicedFor = sp; slicedVersion = sp.version; slicedSize = size;
-                    }
-                    var m = localToPixels.PreConcat(flip);
-                    PictureCache.Draw(canvas, slicedPicture, in m, paint);
+                    float cx = -size.x / 2 + (ix + 0.5f) * sp.size.x, cy = -size.y / 2 + (iy + 0.5f) * sp.size.y;
+                    var m = localToPixels.PreConcat(SKMatrix.CreateTranslation(cx, cy)).PreConcat(flip);
+                    PictureCache.Draw(canvas, sp.Picture, in m, color);
                 }
-                else
-                {
-                    var m = localToPixels.PreConcat(SKMatrix.CreateScale(size.x / sp.size.x, size.y / sp.size.y)).PreConcat(flip);
-                    PictureCache.Draw(canvas, sp.Picture, in m, paint);
-                }
-                break;
-            }
-            case SpriteDrawMode.Tiled:
-            {
-                if (sp.size.x <= 0.001f || sp.size.y <= 0.001f) return;
-                canvas.Save();
-                canvas.SetMatrix(localToPixels);
-                canvas.ClipRect(new SKRect(-size.x / 2, -size.y / 2, size.x / 2, size.y / 2), SKClipOperation.Intersect, true);
-                canvas.ResetMatrix(); // the clip stays; the tiles carry their own full matrices
-                int nx = Math.Min(200, (int)MathF.Ceiling(size.x / sp.size.x)), ny = Math.Min(200, (int)MathF.Ceiling(size.y / sp.size.y));
-                for (int iy = 0; iy < ny; iy++)
-                    for (int ix = 0; ix < nx; ix++)
-                    {
-                        float cx = -size.x / 2 + (ix + 0.5f) * sp.size.x, cy = -size.y / 2 + (iy + 0.5f) * sp.size.y;
-                        var m = localToPixels.PreConcat(SKMatrix.CreateTranslation(cx, cy)).PreConcat(flip);
-                        PictureCache.Draw(canvas, sp.Picture, in m, paint);
-                    }
-                canvas.Restore();
-                break;
-            }
+            canvas.Restore();
+            return;
         }
+        var pic = PictureAndMatrix(sp, localToPixels, out var pm);
+        if (pic != null) PictureCache.Draw(canvas, pic, in pm, color);
+    }
+
+    SKMatrix Flip
+    {
+        get
+        {
+            const float k = 1f / Sprite.PixelsPerUnit;
+            return SKMatrix.CreateScale(flipX ? -k : k, flipY ? k : -k);
+        }
+    }
+
+    SKRect TiledArea => new(-size.x / 2, -size.y / 2, size.x / 2, size.y / 2);
+
+    // The picture a Simple or Sliced sprite draws and its matrix to pixels; null when nothing is drawn.
+    SKPicture PictureAndMatrix(Sprite sp, in SKMatrix localToPixels, out SKMatrix m)
+    {
+        var flip = Flip;
+        if (drawMode == SpriteDrawMode.Simple)
+        {
+            m = localToPixels.PreConcat(flip);
+            return sp.Picture;
+        }
+        if (sp.size.x <= 0 || sp.size.y <= 0 || size.x <= 0 || size.y <= 0) { m = default; return null; }
+        if (sp.kind == SpriteKind.Shape)
+        {
+            if (slicedPicture == null || slicedFor != sp || slicedVersion != sp.version || slicedSize != size)
+            {
+                slicedPicture?.Dispose();
+                slicedPicture = SpritePainter.Record(SizedCopy(sp, size), size.x * Sprite.PixelsPerUnit, size.y * Sprite.PixelsPerUnit);
+                slicedFor = sp; slicedVersion = sp.version; slicedSize = size;
+            }
+            m = localToPixels.PreConcat(flip);
+            return slicedPicture;
+        }
+        m = localToPixels.PreConcat(SKMatrix.CreateScale(size.x / sp.size.x, size.y / sp.size.y)).PreConcat(flip);
+        return sp.Picture;
+    }
+
+    protected internal override bool Describe(DrawState s, in SKMatrix localToPixels)
+    {
+        var sp = sprite;
+        s.Add(sp); s.Add(color); s.Add((int)drawMode); s.Add(size); s.Add(flipX); s.Add(flipY);
+        if (sp == null || color.a <= 0) return true;
+        s.Add(sp.version); s.Add(sp.size); s.Add((int)sp.kind);
+        if (drawMode == SpriteDrawMode.Tiled)
+        {
+            s.Add(sp.Picture);
+            s.AddBounds(localToPixels, TiledArea);
+            return true;
+        }
+        var pic = PictureAndMatrix(sp, localToPixels, out var m);
+        s.Add(pic);
+        if (pic != null) s.AddPicture(m, pic);
+        return true;
     }
 
     static Sprite SizedCopy(Sprite s, Vector2 size)
@@ -119,7 +142,7 @@ public class SpriteRenderer : Renderer
         return c;
     }
 
-    protected internal override void OnDestroy() { slicedPicture?.Dispose(); slicedPicture = null; tint.Dispose(); }
+    protected internal override void OnDestroy() { slicedPicture?.Dispose(); slicedPicture = null; }
 }
 
 public enum MaskShape { Rect, RoundedRect, Circle }
@@ -137,13 +160,19 @@ public sealed class SpriteMask : Behaviour
     public Vector2 offset;
     public float cornerRadius = 0.1f;
 
-    internal SpriteMask parentMask;
     SKRoundRect rr;
+
+    internal SKRect LocalArea => new(offset.x - size.x / 2, offset.y - size.y / 2, offset.x + size.x / 2, offset.y + size.y / 2);
+
+    internal void Describe(DrawState s)
+    {
+        s.Add((int)shape); s.Add(size); s.Add(offset); s.Add(cornerRadius);
+    }
 
     internal void Clip(SKCanvas canvas, in SKMatrix localToPixels)
     {
         canvas.SetMatrix(localToPixels);
-        var r = new SKRect(offset.x - size.x / 2, offset.y - size.y / 2, offset.x + size.x / 2, offset.y + size.y / 2);
+        var r = LocalArea;
         if (shape == MaskShape.Rect) { canvas.ClipRect(r, SKClipOperation.Intersect, true); return; }
         rr ??= new SKRoundRect();
         if (shape == MaskShape.Circle) rr.SetOval(r);

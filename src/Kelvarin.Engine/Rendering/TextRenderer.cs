@@ -24,7 +24,6 @@ public sealed class TextRenderer : Renderer
     public string font;
 
     readonly TextLayout layout = new();
-    readonly TintPaint alphaPaint = new();
 
     /// <summary>The current layout (laid out again on demand when a field changed).</summary>
     public TextLayout Layout { get { Refresh(); return layout; } }
@@ -43,13 +42,28 @@ public sealed class TextRenderer : Renderer
     {
         if (string.IsNullOrEmpty(text) || color.a <= 0) return;
         Refresh();
+        var m = TextMatrix(localToPixels);
+        PictureCache.Draw(canvas, layout.Picture, in m, new Color(1, 1, 1, color.a));
+    }
+
+    SKMatrix TextMatrix(in SKMatrix localToPixels)
+    {
         int h = TextLayout.Horizontal(alignment);
         float hx = h == 3 ? (layout.IsRightToLeft ? 1 : 0) : h * 0.5f;
         float vy = TextLayout.Vertical(alignment) * 0.5f;
         const float k = 1f / Sprite.PixelsPerUnit;
-        var m = localToPixels.PreConcat(SKMatrix.CreateScale(k, -k)).PreConcat(SKMatrix.CreateTranslation(-layout.Width * hx, -layout.Height * vy));
-        PictureCache.Draw(canvas, layout.Picture, in m, alphaPaint.Get(new Color(1, 1, 1, color.a)));
+        return localToPixels.PreConcat(SKMatrix.CreateScale(k, -k)).PreConcat(SKMatrix.CreateTranslation(-layout.Width * hx, -layout.Height * vy));
     }
 
-    protected internal override void OnDestroy() { layout.Dispose(); alphaPaint.Dispose(); }
+    protected internal override bool Describe(DrawState s, in SKMatrix localToPixels)
+    {
+        s.Add(text); s.Add(color.a);
+        if (string.IsNullOrEmpty(text) || color.a <= 0) return true;
+        Refresh();
+        s.Add(layout.Picture); s.Add((int)alignment);
+        s.AddPicture(TextMatrix(localToPixels), layout.Picture);
+        return true;
+    }
+
+    protected internal override void OnDestroy() { layout.Dispose(); }
 }

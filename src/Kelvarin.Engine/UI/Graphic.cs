@@ -23,6 +23,13 @@ public abstract class Graphic : Behaviour, IColorTarget
     /// <summary>Draws in local canvas units (origin at the pivot, y up); <paramref name="tint"/> comes from pressed or disabled looks above.</summary>
     protected internal virtual void DrawGraphic(SKCanvas canvas, in SKMatrix localToPixels, Color tint) { }
 
+    /// <summary>
+    /// Tells the renderer the area this draws and what its picture depends on, so a frame draws it again only when
+    /// that changed (the rules are on <see cref="DrawState"/>; the matrix and the tint are compared already).
+    /// Not overridden, it returns false and the whole screen is drawn again every frame this is visible.
+    /// </summary>
+    protected internal virtual bool Describe(DrawState state, in SKMatrix localToPixels, Color tint) => false;
+
     /// <summary>Whether a point in local coordinates hits the element.</summary>
     public virtual bool HitTest(Vector2 local) => rectTransform.rect.Contains(local);
 
@@ -54,7 +61,6 @@ public sealed class Image : Graphic
     /// <summary>A soft shadow under a sprite-less image (canvas units).</summary>
     public Shadow? shadow;
 
-    readonly TintPaint spritePaint = new();
     SKPath fillPath;
     SKPathBuilder fillPathBuilder;
     float fillPathAmount = -1; int fillPathOrigin; bool fillPathCw; Rect fillPathRect;
@@ -91,6 +97,12 @@ public sealed class Image : Graphic
 
     void DrawPlain(SKCanvas canvas, Rect r, Color c)
     {
+        PlainPicture(r, c);
+        PictureCache.Draw(canvas, plainPicture, SKMatrix.Identity, new Color(1, 1, 1, c.a));
+    }
+
+    SKPicture PlainPicture(Rect r, Color c)
+    {
         float rad = Math.Min(cornerRadius, Math.Min(r.width, r.height) / 2);
         var rgb = c.WithAlpha(1).ToSK();
         if (plainPicture == null || plainRect.x != r.x || plainRect.y != r.y || plainRect.width != r.width || plainRect.height != r.height
@@ -100,7 +112,7 @@ public sealed class Image : Graphic
             plainPicture = RecordPlain(r, rad, rgb, shadow);
             plainRect = r; plainRadius = rad; plainRgb = rgb; plainShadow = shadow;
         }
-        PictureCache.Draw(canvas, plainPicture, SKMatrix.Identity, spritePaint.Get(new Color(1, 1, 1, c.a)));
+        return plainPicture;
     }
 
     static SKPicture RecordPlain(Rect r, float rad, SKColor rgb, Shadow? shadow)
@@ -127,13 +139,8 @@ public sealed class Image : Graphic
         // The canvas already maps local units to pixels here; pictures are placed in local units.
         var sp = sprite;
         if (sp.size.x <= 0 || sp.size.y <= 0) return;
-        var paint = spritePaint.Get(c);
-        float w = r.width, h = r.height, cx = r.center.x, cy = r.center.y;
-        if (preserveAspect)
-        {
-            float k = Math.Min(w / sp.size.x, h / sp.size.y);
-            w = sp.size.x * k; h = sp.size.y * k;
-        }
+        var paint = c;
+        SpriteBox(r, out float w, out float h, out float cx, out float cy);
         const float ppu = Sprite.PixelsPerUnit;
         if (type == Type.Sliced && sp.kind == SpriteKind.Shape)
         {
@@ -177,6 +184,49 @@ public sealed class Image : Graphic
         PictureCache.Draw(canvas, sp.Picture, in ms, paint);
     }
 
+    // Where the sprite sits in the rectangle: its drawn size and centre (local units).
+    void SpriteBox(Rect r, out float w, out float h, out float cx, out float cy)
+    {
+        var sp = sprite;
+        w = r.width; h = r.height; cx = r.center.x; cy = r.center.y;
+        if (preserveAspect)
+        {
+            float k = Math.Min(w / sp.size.x, h / sp.size.y);
+            w = sp.size.x * k; h = sp.size.y * k;
+        }
+    }
+
+    protected internal override bool Describe(DrawState s, in SKMatrix localToPixels, Color tint)
+    {
+        var c = color * tint;
+        var r = rectTransform.rect;
+        s.Add(c); s.Add(r); s.Add(sprite); s.Add((int)type); s.Add((int)fillMethod); s.Add(fillAmount); s.Add(fillOrigin);
+        s.Add(fillClockwise); s.Add(preserveAspect); s.Add(cornerRadius); s.Add(shadow.HasValue);
+        if (shadow is { } sh) { s.Add(sh.offset); s.Add(sh.blur); s.Add(sh.color); }
+        if (c.a <= 0.001f || r.width <= 0 || r.height <= 0 || (type == Type.Filled && fillAmount <= 0f)) return true;
+        if (sprite == null)
+        {
+            var pic = PlainPicture(r, c);
+            s.Add(pic);
+            s.AddPicture(localToPixels, pic);
+            return true;
+        }
+        var sp = sprite;
+        s.Add(sp.version); s.Add(sp.size); s.Add((int)sp.kind);
+        if (sp.size.x <= 0 || sp.size.y <= 0) return true;
+        s.Add(sp.Picture);
+        SpriteBox(r, out float w, out float h, out float cx, out float cy);
+        if (type == Type.Tiled) s.AddBounds(localToPixels, ToSK(r));
+        else if (type == Type.Sliced && sp.kind == SpriteKind.Shape) s.AddBounds(localToPixels, new SKRect(cx - w, cy - h, cx + w, cy + h));
+        else
+        {
+            const float ppu = Sprite.PixelsPerUnit;
+            var ms = localToPixels.PreConcat(SKMatrix.CreateTranslation(cx, cy)).PreConcat(SKMatrix.CreateScale(w / (sp.size.x * ppu), -h / (sp.size.y * ppu)));
+            s.AddPicture(ms, sp.Picture);
+        }
+        return true;
+    }
+
     void ClipFill(SKCanvas canvas, Rect r)
     {
         float a = Mathf.Clamp01(fillAmount);
@@ -218,7 +268,7 @@ public sealed class Image : Graphic
 
     protected internal override void OnDestroy()
     {
-        plainPicture?.Dispose(); spritePaint.Dispose(); fillPath?.Dispose(); fillPathBuilder?.Dispose(); slicedPicture?.Dispose();
+        plainPicture?.Dispose(); fillPath?.Dispose(); fillPathBuilder?.Dispose(); slicedPicture?.Dispose();
     }
 }
 
@@ -242,7 +292,6 @@ public sealed class Text : Graphic
     public string font;
 
     readonly TextLayout layout = new();
-    readonly TintPaint paint = new();
     SKPaint caretPaint;
     internal bool caretVisible;
     internal int caretIndex;
@@ -267,6 +316,23 @@ public sealed class Text : Graphic
         if (alpha <= 0.001f) return;
         var r = rectTransform.rect;
         Refresh(r);
+        var m = TextMatrix(localToPixels, r);
+        if (!string.IsNullOrEmpty(text)) PictureCache.Draw(canvas, layout.Picture, in m, new Color(tint.r, tint.g, tint.b, alpha));
+        if (caretVisible)
+        {
+            var cr = layout.CaretRect(caretIndex);
+            caretPaint ??= new SKPaint { IsAntialias = true, StrokeWidth = Math.Max(2f, fontSize * 0.07f), StrokeCap = SKStrokeCap.Round };
+            caretPaint.Color = (caretColor * new Color(1, 1, 1, alpha)).ToSK();
+            canvas.Save();
+            canvas.SetMatrix(m);
+            canvas.DrawLine(cr.Left, cr.Top + 2, cr.Left, cr.Bottom - 2, caretPaint);
+            canvas.Restore();
+        }
+    }
+
+    // The layout's space (pixels of the layout, y down from its top-left corner) to target pixels.
+    SKMatrix TextMatrix(in SKMatrix localToPixels, Rect r)
+    {
         float x = r.xMin;
         if (!wrap)
         {
@@ -280,19 +346,28 @@ public sealed class Text : Graphic
             1 => r.yMax - (r.height - layout.Height) / 2,
             _ => r.yMin + layout.Height,
         };
-        var m = localToPixels.PreConcat(SKMatrix.CreateTranslation(x, top)).PreConcat(SKMatrix.CreateScale(1, -1));
-        if (!string.IsNullOrEmpty(text)) PictureCache.Draw(canvas, layout.Picture, in m, paint.Get(new Color(tint.r, tint.g, tint.b, alpha)));
-        if (caretVisible)
-        {
-            var cr = layout.CaretRect(caretIndex);
-            caretPaint ??= new SKPaint { IsAntialias = true, StrokeWidth = Math.Max(2f, fontSize * 0.07f), StrokeCap = SKStrokeCap.Round };
-            caretPaint.Color = (caretColor * new Color(1, 1, 1, alpha)).ToSK();
-            canvas.Save();
-            canvas.SetMatrix(m);
-            canvas.DrawLine(cr.Left, cr.Top + 2, cr.Left, cr.Bottom - 2, caretPaint);
-            canvas.Restore();
-        }
+        return localToPixels.PreConcat(SKMatrix.CreateTranslation(x, top)).PreConcat(SKMatrix.CreateScale(1, -1));
     }
 
-    protected internal override void OnDestroy() { layout.Dispose(); paint.Dispose(); caretPaint?.Dispose(); }
+    protected internal override bool Describe(DrawState s, in SKMatrix localToPixels, Color tint)
+    {
+        float alpha = color.a * tint.a;
+        s.Add(text); s.Add(alpha); s.Add(caretVisible);
+        if (alpha <= 0.001f) return true;
+        var r = rectTransform.rect;
+        Refresh(r);
+        var m = TextMatrix(localToPixels, r);
+        s.Add(layout.Picture); s.Add(r); s.Add((int)alignment); s.Add(wrap);
+        if (!string.IsNullOrEmpty(text)) s.AddPicture(m, layout.Picture);
+        if (caretVisible)
+        {
+            s.Add(caretIndex); s.Add(caretColor); s.Add(fontSize);
+            var cr = layout.CaretRect(caretIndex);
+            float half = Math.Max(4f, fontSize * 0.1f);
+            s.AddBounds(m, new SKRect(cr.Left - half, cr.Top - half, cr.Left + half, cr.Bottom + half));
+        }
+        return true;
+    }
+
+    protected internal override void OnDestroy() { layout.Dispose(); caretPaint?.Dispose(); }
 }

@@ -104,5 +104,20 @@ public class GameHostTests
         Assert.Equal(5, r.frames);
         Assert.True(r.totalMedianMs >= r.renderMedianMs && r.totalP99Ms >= r.totalMedianMs);
         Assert.Contains("empty", writer.ToString());
+        Assert.Equal(0, r.drawnShare); // nothing moves: the partial frames draw nothing
+        Assert.Contains("summary: 1 scenes", writer.ToString());
+
+        var dir = Directory.CreateTempSubdirectory("kelvarin-bench-");
+        try
+        {
+            var file = Path.Combine(dir.FullName, "bench.json");
+            Bench.WriteJson(results, file);
+            using var doc = System.Text.Json.JsonDocument.Parse(File.ReadAllText(file));
+            var scene0 = doc.RootElement.GetProperty("scenes")[0];
+            Assert.Equal("empty", scene0.GetProperty("name").GetString());
+            Assert.Equal(r.unchangedMs, scene0.GetProperty("unchangedMs").GetDouble());
+            Assert.Equal(1, doc.RootElement.GetProperty("summary").GetProperty("scenes").GetInt32());
+        }
+        finally { dir.Delete(true); }
     }
 }
