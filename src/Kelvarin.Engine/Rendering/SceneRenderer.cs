@@ -471,10 +471,13 @@ public sealed class SceneRenderer
         {
             ref readonly var e = ref span[i];
             if (!all && !region.Intersects(e.bounds)) continue;
-            if (e.drawClip != active)
+            // A drawable inside its masks' whole pixels draws the same under them: while they are in force already, they
+            // stay, so a level's card mask is set once for the run of drawables under it, not again for each.
+            int want = e.drawClip < 0 && active >= 0 && e.clip == active ? active : e.drawClip;
+            if (want != active)
             {
                 if (active >= 0) canvas.Restore();
-                active = e.drawClip;
+                active = want;
                 if (active >= 0) { canvas.Save(); ApplyClip(canvas, active); }
             }
             canvas.ResetMatrix();
