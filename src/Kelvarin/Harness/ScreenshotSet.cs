@@ -58,13 +58,13 @@ public static class ScreenshotSet
     /// Reads a level list: "all", or numbers and ranges separated by commas ("001,005-010", "3", "003_1"). A range
     /// takes every template that plays in a place within it, variants included. Null and an error for an unknown level.
     /// </summary>
-    public static List<string> SelectLevels(string spec, out string error)
+    public static List<string> SelectLevels(string list, out string error)
     {
         error = null;
         var all = AllLevels();
-        if (string.Equals(spec?.Trim(), "all", StringComparison.OrdinalIgnoreCase)) return all;
+        if (string.Equals(list?.Trim(), "all", StringComparison.OrdinalIgnoreCase)) return all;
         var chosen = new List<string>();
-        foreach (var raw in (spec ?? "").Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+        foreach (var raw in (list ?? "").Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
         {
             int dash = raw.IndexOf('-');
             if (dash > 0 && IsWhole(raw[..dash], out int from) && IsWhole(raw[(dash + 1)..], out int to))

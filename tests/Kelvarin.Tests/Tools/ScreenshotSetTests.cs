@@ -10,9 +10,9 @@ public class ScreenshotSetTests
     [InlineData("z004", new[] { "Z004" })]
     [InlineData("002-004", new[] { "002", "003", "003_1", "03", "004", "Z004" })] // variants go with their place
     [InlineData("004,004-004", new[] { "004", "Z004" })]                            // each level once
-    public void LevelListsPickTemplatesByNumberAndPlace(string spec, string[] expected)
+    public void LevelListsPickTemplatesByNumberAndPlace(string list, string[] expected)
     {
-        var chosen = ScreenshotSet.SelectLevels(spec, out var error);
+        var chosen = ScreenshotSet.SelectLevels(list, out var error);
         Assert.Null(error);
         Assert.Equal(expected.OrderBy(n => n, StringComparer.Ordinal), chosen.OrderBy(n => n, StringComparer.Ordinal));
     }
@@ -20,9 +20,9 @@ public class ScreenshotSetTests
     [Theory]
     [InlineData("all")]
     [InlineData("ALL")]
-    public void AllIsEveryTemplateOnce(string spec)
+    public void AllIsEveryTemplateOnce(string list)
     {
-        var chosen = ScreenshotSet.SelectLevels(spec, out _);
+        var chosen = ScreenshotSet.SelectLevels(list, out _);
         Assert.Equal(LevelTemplates.Numbers.OrderBy(n => n, StringComparer.Ordinal), chosen.OrderBy(n => n, StringComparer.Ordinal));
         Assert.Equal("001", chosen[chosen.IndexOf("00") + 1]); // play order: variants beside their level
     }
@@ -33,9 +33,9 @@ public class ScreenshotSetTests
     [InlineData("900-950")]
     [InlineData(",")]
     [InlineData("abc")]
-    public void UnknownLevelsAreRefused(string spec)
+    public void UnknownLevelsAreRefused(string list)
     {
-        Assert.Null(ScreenshotSet.SelectLevels(spec, out var error));
+        Assert.Null(ScreenshotSet.SelectLevels(list, out var error));
         Assert.False(string.IsNullOrEmpty(error));
     }
 
