@@ -32,12 +32,13 @@ public class CommandLineTests
     [Fact]
     public void OptionsInAnyOrder()
     {
-        var o = Ok("--level 012 --data-dir /tmp/saves --frames 5 --screenshot out.png");
+        var saves = Path.Combine(Path.GetTempPath(), "kelvarin-saves"); // only parsed, never made
+        var o = Ok($"--level 012 --data-dir {saves} --frames 5 --screenshot out.png");
         Assert.Equal(RunMode.Screenshot, o.mode);
         Assert.Equal("out.png", o.file);
         Assert.Equal(5, o.frames);
         Assert.Equal(12, o.level);
-        Assert.Equal("/tmp/saves", o.dataDirectory);
+        Assert.Equal(saves, o.dataDirectory);
 
         var w = Ok("--level 7");
         Assert.Equal(RunMode.Window, w.mode);

@@ -7,7 +7,7 @@ public class RewardScriptTests
     [InlineData("spin-wheel.play")]
     [InlineData("spin-by-video.play")]
     [InlineData("rating-at-card-25.play")]
-    [InlineData("special-offer.play")]
+    [InlineData("offer-bundle.play")]
     public void ScriptPasses(string file)
     {
         using var s = GameSession.Start();
