@@ -35,25 +35,11 @@ public sealed class Level128Template : ILevelTemplate
         m.levelNumber = "128";
         var r = root.transform;
         float u = LevelLook.U;
-        LevelLook.Backdrop(r, Color.Hex("#EEF1F6"));
-        LevelLook.Title(r, "Defuse the bomb!", "بمب را خنثی کن!");
-
-        var bomb = WorldKit.Emoji("Bomb", r, "💣", BombSpot, 1.7f, 3);
-        var wiggle = bomb.AddComponent<Animator>();
-        wiggle.controller = new AnimatorController().State("wiggle", LevelLook.Wiggle("", 4f, 0.6f)).SetDefault("wiggle");
-        m.explosions = WorldKit.Emoji("Explosion", r, "💥", BombSpot + new Vector2(0.3f, 0), 3.2f, 8);
-        m.explosions.SetActive(false);
-
-        var canvas = LevelLook.Canvas(r).transform;
-
-        // The countdown on a dark display; it pulses once the code is right.
-        var clock = Ui.Panel("TimerBox", canvas, Ui.Center, new Vector2(2.2f, 0.8f) * u, new Vector2(1.05f, 2.15f) * u, Color.Hex("#2B2D36"), 24);
-        m.txtTimer = Ui.Label("Timer", clock.transform, null, null, 84, Color.Hex("#FF4D4D"), Ui.Center, new Vector2(2.1f, 0.75f) * u, Vector2.zero);
-        m.txtTimer.text = TimerText.Format(m.timeOfBomb);
-        var pulse = m.txtTimer.gameObject.AddComponent<Animator>();
-        pulse.controller = new AnimatorController().State("pulse", new AnimationClip("pulse", loop: true).Scale("", Interpolation.Smooth,
-            (0f, Vector3.one), (0.3f, new Vector3(1.15f, 1.15f, 1)), (0.6f, Vector3.one))).SetDefault("pulse");
-        pulse.enabled = false;
+        // The countdown's display pulses once the code is right.
+        var scene = BombTimer.Build(r, BombSpot, 1.7f, 0.3f, 3.2f, new Vector2(2.2f, 0.8f), new Vector2(1.05f, 2.15f), m.timeOfBomb);
+        m.explosions = scene.explosions;
+        m.txtTimer = scene.txtTimer;
+        var canvas = scene.canvas;
 
         // The code on the bomb's tag.
         var tag = Ui.Panel("CodeTag", canvas, Ui.Center, new Vector2(2.2f, 0.62f) * u, new Vector2(1.05f, 1.3f) * u, Color.Hex("#FFF4B8"), 14);

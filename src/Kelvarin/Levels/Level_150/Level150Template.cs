@@ -27,25 +27,10 @@ public sealed class Level150Template : ILevelTemplate
         m.shakeDetectionThreshold = 2.5f;
         var r = root.transform;
         float u = LevelLook.U;
-        LevelLook.Backdrop(r, Color.Hex("#EEF1F6"));
-        LevelLook.Title(r, "Defuse the bomb!", "بمب را خنثی کن!");
-
-        var bomb = WorldKit.Emoji("Bomb", r, "💣", BombSpot, 1.8f, 3);
-        var wiggle = bomb.AddComponent<Animator>();
-        wiggle.controller = new AnimatorController().State("wiggle", LevelLook.Wiggle("", 4f, 0.6f)).SetDefault("wiggle");
-        m.explosions = WorldKit.Emoji("Explosion", r, "💥", BombSpot + new Vector2(0.2f, 0), 3.6f, 8);
-        m.explosions.SetActive(false);
-
-        var canvas = LevelLook.Canvas(r).transform;
-        var clock = Ui.Panel("TimerBox", canvas, Ui.Center, new Vector2(2.4f, 0.8f) * u, new Vector2(0, 2.15f) * u, Color.Hex("#2B2D36"), 24);
-        clock.raycastTarget = false;
-        m.txtTimer = Ui.Label("Timer", clock.transform, null, null, 84, Color.Hex("#FF4D4D"), Ui.Center, new Vector2(2.3f, 0.75f) * u, Vector2.zero);
-        m.txtTimer.text = TimerText.Format(m.timeOfBomb);
-        CustomLocalizationString.Ensure(m.txtTimer.gameObject);
-        var pulse = m.txtTimer.gameObject.AddComponent<Animator>();
-        pulse.controller = new AnimatorController().State("pulse", new AnimationClip("pulse", loop: true).Scale("", Interpolation.Smooth,
-            (0f, Vector3.one), (0.3f, new Vector3(1.15f, 1.15f, 1)), (0.6f, Vector3.one))).SetDefault("pulse");
-        pulse.enabled = false;
+        var scene = BombTimer.Build(r, BombSpot, 1.8f, 0.2f, 3.6f, new Vector2(2.4f, 0.8f), new Vector2(0, 2.15f), m.timeOfBomb);
+        m.explosions = scene.explosions;
+        m.txtTimer = scene.txtTimer;
+        var canvas = scene.canvas;
 
         // Three wires to cut, on a board below the bomb.
         Ui.Panel("WireBoard", canvas, Ui.Center, new Vector2(4.6f, 1.2f) * u, new Vector2(0, -1.05f) * u, Color.Hex("#D9DEE8"), 30).raycastTarget = false;
