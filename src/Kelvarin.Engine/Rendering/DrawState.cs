@@ -16,6 +16,8 @@ namespace Kelvarin.Engine;
 ///  3. or calls <see cref="EveryFrame"/> when it cannot tell what changed: its area is then drawn again every frame.
 /// A drawable whose pixels may come out differently when only a part of it is drawn again (a draw under a perspective)
 /// calls <see cref="DrawWhole"/>: whenever any of its area is drawn again, all of it is.
+/// A drawable that knows the rounded rectangle it paints inside (a card, a panel, a disc) may say so with
+/// <see cref="AddOutline"/>: lying inside its masks' shapes, it is drawn without them, which costs far less.
 /// A drawable that does not override Describe (it returns false) draws the whole screen again every frame it is
 /// visible and the frame it goes: always right, only slower. Describe must not draw, and a steady frame must not
 /// allocate in it.
@@ -27,11 +29,35 @@ public sealed class DrawState
     internal int valueCount, refCount;
     internal bool everyFrame, hasBounds, whole;
     internal float left, top, right, bottom;
+    internal bool hasOutline;
+    internal int outlines;
+    internal SKRect outline;
+    internal float outlineRx, outlineRy;
 
     internal void Begin()
     {
         valueCount = refCount = 0;
-        everyFrame = hasBounds = whole = false;
+        everyFrame = hasBounds = whole = hasOutline = false;
+        outlines = 0;
+    }
+
+    /// <summary>
+    /// Everything the drawable paints lies inside this rounded rectangle: <paramref name="rect"/> in the space
+    /// <paramref name="toPixels"/> maps to target pixels, corner radii in the same units (a circle or ellipse is a
+    /// rectangle with radii of half its sides). Kept only where the matrix neither turns nor skews, and only when it is
+    /// the drawable's one outline.
+    /// </summary>
+    public void AddOutline(in SKMatrix toPixels, SKRect rect, float rx, float ry)
+    {
+        outlines++;
+        hasOutline = false;
+        if (outlines > 1 || toPixels.SkewX != 0 || toPixels.SkewY != 0 || toPixels.Persp0 != 0 || toPixels.Persp1 != 0 || toPixels.Persp2 != 1) return;
+        var r = toPixels.MapRect(rect);
+        if (!(r.Width >= 0 && r.Height >= 0) || float.IsInfinity(r.Width) || float.IsInfinity(r.Height)) return;
+        outline = r;
+        outlineRx = Math.Min(MathF.Abs(rx * toPixels.ScaleX), r.Width / 2);
+        outlineRy = Math.Min(MathF.Abs(ry * toPixels.ScaleY), r.Height / 2);
+        hasOutline = true;
     }
 
     /// <summary>The area the drawable may paint: <paramref name="rect"/> in the space <paramref name="toPixels"/> maps to target pixels.</summary>

@@ -12,6 +12,9 @@ namespace Kelvarin.Engine;
 /// <see cref="KeepPixels"/>: so a screen that comes back after a while (the level carousel after a level) finds its
 /// rasters still there instead of making them all again in the frame that shows it. One cache per thread.
 /// Rasters use the platform's native pixel order (BGRA); blending other orders is many times slower.
+/// A picture marked plain (<see cref="MarkPlain"/>: solid fills and strokes, no blur, no gradient) is drawn straight
+/// when it covers <see cref="PlainDirectPixels"/> or more untinted: filling a large card or panel costs a fraction of
+/// copying as many pixels, and it keeps no raster.
 /// </summary>
 public static class PictureCache
 {
@@ -58,6 +61,25 @@ public static class PictureCache
     public const float AngleStep = 0.5f;
     const int Steps = (int)(360 / AngleStep);
     public static bool Enabled = true;
+    /// <summary>Area (target pixels) from which an untinted plain picture is drawn straight instead of copied from a raster.</summary>
+    public const float PlainDirectPixels = 256 * 256;
+
+    static readonly System.Runtime.CompilerServices.ConditionalWeakTable<SKPicture, object> plain = new();
+    static readonly object PlainMark = new();
+
+    /// <summary>Marks a picture as plain: only solid fills and strokes of paths, no blur, shader or image.</summary>
+    public static void MarkPlain(SKPicture pic)
+    {
+        if (pic != null) plain.AddOrUpdate(pic, PlainMark);
+    }
+
+    /// <summary>Whether a draw of this picture under this full matrix, untinted, is made straight rather than from a raster.</summary>
+    static bool DrawsStraight(SKPicture pic, in SKMatrix total)
+    {
+        if (!plain.TryGetValue(pic, out _)) return false;
+        var r = total.MapRect(pic.CullRect);
+        return r.Width * r.Height >= PlainDirectPixels;
+    }
 
     public static int Count => store?.entries.Count ?? 0;
     /// <summary>Pixels held in rasters on this thread.</summary>
@@ -103,6 +125,11 @@ public static class PictureCache
         if (!Enabled || total.Persp0 != 0 || total.Persp1 != 0 || total.Persp2 != 1 || !Decompose(total, out int qx, out int qy, out int angle))
         {
             canvas.DrawPicture(pic, in m, s.direct.Get(tint));
+            return;
+        }
+        if (t == SKColors.White && DrawsStraight(pic, total))
+        {
+            canvas.DrawPicture(pic, in m, null);
             return;
         }
         var key = new Key(pic, qx, qy, angle, rgb);

@@ -48,9 +48,11 @@ public sealed class SceneRenderer
         public SKMatrix m;
         public int parent;
         public SKRectI bounds;
-        // Pixels the clip surely leaves whole (its rectangle less the rounded corners, as two crossing bands): a
-        // drawable inside either is drawn without this clip, which is the same picture at a fraction of the cost.
-        public SKRectI safeA, safeB;
+        // The clip's shape in target pixels where it is a rounded rectangle (or ellipse) that neither turns nor skews:
+        // a drawable inside it is drawn without this clip, the same picture at a fraction of the cost.
+        public bool shaped;
+        public SKRect shape;
+        public float rx, ry;
     }
 
     // What a drawable looked like the last frame.
@@ -234,42 +236,75 @@ public sealed class SceneRenderer
         var b = RoundOut(r.Left, r.Top, r.Right, r.Bottom);
         if (node.parent >= 0) b = SKRectI.Intersect(b, clips[node.parent].bounds);
         node.bounds = b;
-        node.safeA = node.safeB = SKRectI.Empty;
+        node.shaped = false;
         var m = node.m;
-        float radius = node.sprite != null ? (node.sprite.shape == MaskShape.Rect ? 0 : node.sprite.shape == MaskShape.RoundedRect ? node.sprite.cornerRadius : -1)
-            : node.rect.cornerRadius;
-        if (radius >= 0 && m.SkewX == 0 && m.SkewY == 0 && m.Persp0 == 0 && m.Persp1 == 0 && m.Persp2 == 1)
+        bool oval = node.sprite != null && node.sprite.shape == MaskShape.Circle;
+        float radius = node.sprite != null ? (node.sprite.shape == MaskShape.RoundedRect ? node.sprite.cornerRadius : 0) : node.rect.cornerRadius;
+        if (m.SkewX == 0 && m.SkewY == 0 && m.Persp0 == 0 && m.Persp1 == 0 && m.Persp2 == 1 && r.Width < 1e7f && r.Height < 1e7f)
         {
-            float rx = radius * MathF.Abs(m.ScaleX), ry = radius * MathF.Abs(m.ScaleY);
-            node.safeA = Inside(r.Left + rx, r.Top, r.Right - rx, r.Bottom);
-            node.safeB = Inside(r.Left, r.Top + ry, r.Right, r.Bottom - ry);
+            node.shaped = true;
+            node.shape = r;
+            node.rx = oval ? r.Width / 2 : Math.Min(Math.Max(0, radius) * MathF.Abs(m.ScaleX), r.Width / 2);
+            node.ry = oval ? r.Height / 2 : Math.Min(Math.Max(0, radius) * MathF.Abs(m.ScaleY), r.Height / 2);
         }
         clips.Add(node);
         return clips.Count - 1;
     }
 
-    // Whole pixels inside a rectangle, a pixel in from its edges (which an antialiased clip may cover only in part).
-    static SKRectI Inside(float l, float t, float r, float b)
-    {
-        const float lim = 1e7f;
-        var i = new SKRectI((int)MathF.Ceiling(Math.Clamp(l, -lim, lim)) + 1, (int)MathF.Ceiling(Math.Clamp(t, -lim, lim)) + 1,
-            (int)MathF.Floor(Math.Clamp(r, -lim, lim)) - 1, (int)MathF.Floor(Math.Clamp(b, -lim, lim)) - 1);
-        return i.Width > 0 && i.Height > 0 ? i : SKRectI.Empty;
-    }
-
-    // Whether a drawable over this area needs its chain of masks applied.
-    bool NeedsClip(int clip, SKRectI area)
+    // Whether a drawable over this area (or inside its outline, when it gave one) needs its chain of masks applied.
+    bool NeedsClip(int clip, SKRectI area, DrawState s)
     {
         if (area.Width <= 0 || area.Height <= 0) return false;
         for (int n = clip; n >= 0; n = clips[n].parent)
         {
             var c = clips[n];
-            if (!Holds(c.safeA, area) && !Holds(c.safeB, area)) return true;
+            if (!c.shaped) return true;
+            // The area, a pixel in from the clip's edges, which an antialiased clip may cover only in part.
+            if (In(c, area.Left, area.Top, -1) && In(c, area.Right, area.Top, -1) && In(c, area.Left, area.Bottom, -1) && In(c, area.Right, area.Bottom, -1))
+                continue;
+            // An outline on the clip's own edge draws the same edge pixels: half a pixel of slack covers the
+            // whole-pixel placing of a cached raster.
+            if (s.hasOutline && OutlineIn(c, s, 0.5f)) continue;
+            return true;
         }
         return false;
     }
 
-    static bool Holds(SKRectI o, SKRectI r) => o.Width > 0 && o.Left <= r.Left && o.Top <= r.Top && o.Right >= r.Right && o.Bottom >= r.Bottom;
+    // Whether a point lies in a clip's rounded rectangle grown by `grow` pixels (shrunk when negative).
+    static bool In(in ClipNode c, float x, float y, float grow)
+    {
+        var r = c.shape;
+        if (x < r.Left - grow || x > r.Right + grow || y < r.Top - grow || y > r.Bottom + grow) return false;
+        if (c.rx <= 0 || c.ry <= 0) return true;
+        float cx = Math.Clamp(x, r.Left + c.rx, r.Right - c.rx), cy = Math.Clamp(y, r.Top + c.ry, r.Bottom - c.ry);
+        float ex = c.rx + grow, ey = c.ry + grow;
+        if (ex <= 0 || ey <= 0) return x == cx && y == cy;
+        float dx = (x - cx) / ex, dy = (y - cy) / ey;
+        return dx * dx + dy * dy <= 1;
+    }
+
+    static readonly float[] ArcCos = ArcTable(true), ArcSin = ArcTable(false);
+    static float[] ArcTable(bool cos)
+    {
+        var t = new float[10];
+        for (int i = 0; i < t.Length; i++) { double a = i * Math.PI / 2 / (t.Length - 1); t[i] = (float)(cos ? Math.Cos(a) : Math.Sin(a)); }
+        return t;
+    }
+
+    // Whether a drawable's outline lies in a clip's shape: its corners' arcs (and so, the shapes being convex, all of it).
+    static bool OutlineIn(in ClipNode c, DrawState s, float grow)
+    {
+        var o = s.outline;
+        float rx = s.outlineRx, ry = s.outlineRy;
+        for (int k = 0; k < 4; k++)
+        {
+            float sx = (k & 1) == 0 ? -1 : 1, sy = (k & 2) == 0 ? -1 : 1;
+            float cx = sx < 0 ? o.Left + rx : o.Right - rx, cy = sy < 0 ? o.Top + ry : o.Bottom - ry;
+            for (int i = 0; i < ArcCos.Length; i++)
+                if (!In(c, cx + sx * rx * ArcCos[i], cy + sy * ry * ArcSin[i], grow)) return false;
+        }
+        return true;
+    }
 
     void CollectUI(World world, SKMatrix baseM, int width, int height)
     {
@@ -375,7 +410,7 @@ public sealed class SceneRenderer
             if (!known) b = screen;
             else if (state.hasBounds) b = RoundOut(state.left, state.top, state.right, state.bottom);
             else b = SKRectI.Empty; // draws nothing
-            e.drawClip = e.clip >= 0 && NeedsClip(e.clip, b) ? e.clip : -1;
+            e.drawClip = e.clip >= 0 && NeedsClip(e.clip, b, state) ? e.clip : -1;
             if (e.clip >= 0) b = SKRectI.Intersect(b, clipSpan[e.clip].bounds);
             b = SKRectI.Intersect(b, screen);
             if (b.Width <= 0 || b.Height <= 0) b = SKRectI.Empty;

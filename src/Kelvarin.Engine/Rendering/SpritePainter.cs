@@ -28,7 +28,33 @@ internal static class SpritePainter
             case SpriteKind.Text: DrawText(c, s, w, h); break;
             case SpriteKind.Image: DrawImage(c, s, w, h); break;
         }
-        return rec.EndRecording();
+        var pic = rec.EndRecording();
+        if (IsPlain(s)) PictureCache.MarkPlain(pic);
+        return pic;
+    }
+
+    /// <summary>A shape drawn with solid paint only (no gradient, no visible shadow): cheap to draw straight at any size.</summary>
+    public static bool IsPlain(Sprite s) => s.kind == SpriteKind.Shape && s.gradient == null && !(s.shadow is { } sh && sh.color.a > 0);
+
+    /// <summary>
+    /// The rounded rectangle (sprite pixels, y down, around the centre) a plain rectangle, rounded rectangle, circle or
+    /// ellipse of w x h pixels paints inside, its stroke included; false for other shapes.
+    /// </summary>
+    public static bool Outline(Sprite s, float w, float h, out SKRect rect, out float rx, out float ry)
+    {
+        rect = default; rx = ry = 0;
+        if (!IsPlain(s)) return false;
+        float half = s.strokeWidth > 0 && s.strokeColor.a > 0 ? s.strokeWidth * Ppu / 2 : 0;
+        switch (s.shape)
+        {
+            case ShapeKind.Rect: rx = ry = half; break; // round stroke joins
+            case ShapeKind.RoundedRect: rx = ry = Math.Min(s.cornerRadius * Ppu, Math.Min(w, h) / 2) + half; break;
+            case ShapeKind.Circle:
+            case ShapeKind.Ellipse: rx = w / 2 + half; ry = h / 2 + half; break;
+            default: return false;
+        }
+        rect = new SKRect(-w / 2 - half, -h / 2 - half, w / 2 + half, h / 2 + half);
+        return true;
     }
 
     /// <summary>Builds the outline of a shape sprite in a box of w x h pixels centred on the origin (y down).</summary>

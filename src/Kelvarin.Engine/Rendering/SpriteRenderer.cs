@@ -124,7 +124,14 @@ public class SpriteRenderer : Renderer
         }
         var pic = PictureAndMatrix(sp, localToPixels, out var m);
         s.Add(pic);
-        if (pic != null) s.AddPicture(m, pic);
+        if (pic != null)
+        {
+            s.AddPicture(m, pic);
+            // Sliced shapes are recorded at their drawn size; simple ones at the sprite's and scaled by the matrix.
+            var box = drawMode == SpriteDrawMode.Sliced ? size : sp.size;
+            if (SpritePainter.Outline(sp, box.x * Sprite.PixelsPerUnit, box.y * Sprite.PixelsPerUnit, out var o, out float rx, out float ry))
+                s.AddOutline(m, o, rx, ry);
+        }
         return true;
     }
 

@@ -131,7 +131,9 @@ public sealed class Image : Graphic
         }
         using var fp = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Fill, Color = rgb };
         if (rad > 0) pc.DrawRoundRect(sr, rad, rad, fp); else pc.DrawRect(sr, fp);
-        return rec.EndRecording();
+        var pic = rec.EndRecording();
+        if (!(shadow is { } s0 && s0.color.a > 0)) PictureCache.MarkPlain(pic);
+        return pic;
     }
 
     void DrawSprite(SKCanvas canvas, Rect r, Color c, in SKMatrix localToPixels)
@@ -160,6 +162,7 @@ public sealed class Image : Graphic
                 }
                 SpritePainter.DrawShape(pc, copy, w, h, ppu);
                 slicedPicture = rec.EndRecording();
+                if (SpritePainter.IsPlain(sp)) PictureCache.MarkPlain(slicedPicture);
                 slicedFor = sp; slicedVersion = sp.version; slicedSize = sz;
             }
             var m = SKMatrix.Identity.PreConcat(SKMatrix.CreateTranslation(cx, cy)).PreConcat(SKMatrix.CreateScale(1, -1));
@@ -209,6 +212,11 @@ public sealed class Image : Graphic
             var pic = PlainPicture(r, c);
             s.Add(pic);
             s.AddPicture(localToPixels, pic);
+            if (!(shadow is { } sh1 && sh1.color.a > 0))
+            {
+                float rad = Math.Min(cornerRadius, Math.Min(r.width, r.height) / 2);
+                s.AddOutline(localToPixels, ToSK(r), Math.Max(0, rad), Math.Max(0, rad));
+            }
             return true;
         }
         var sp = sprite;

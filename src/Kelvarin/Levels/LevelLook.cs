@@ -23,7 +23,10 @@ public static class LevelLook
     /// </summary>
     public static GameObject Backdrop(Transform root, Color? color = null)
     {
-        var card = Sprite.RoundedRect(new Vector2(CardWidth, PlayTop - PlayBottom), CardCorner, color ?? Palette.Cream, Palette.PanelEdge, 0.03f, shadow: Shadow.Soft);
+        // The frame trims whatever lies outside the card, so the card's edge line is drawn just inside it and the card
+        // casts no shadow: it lies wholly inside its frame and is drawn without it.
+        const float edge = 0.015f;
+        var card = Sprite.RoundedRect(new Vector2(CardWidth - edge, PlayTop - PlayBottom - edge), CardCorner - edge / 2, color ?? Palette.Cream, Palette.PanelEdge, edge);
         var center = new Vector2(0, (PlayTop + PlayBottom) / 2);
         if (root.GetComponent<SpriteMask>() == null)
         {
