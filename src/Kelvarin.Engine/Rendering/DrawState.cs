@@ -17,7 +17,8 @@ namespace Kelvarin.Engine;
 /// A drawable whose pixels may come out differently when only a part of it is drawn again (a draw under a perspective)
 /// calls <see cref="DrawWhole"/>: whenever any of its area is drawn again, all of it is.
 /// A drawable that knows the rounded rectangle it paints inside (a card, a panel, a disc) may say so with
-/// <see cref="AddOutline"/>: lying inside its masks' shapes, it is drawn without them, which costs far less.
+/// <see cref="AddOutline"/>: lying inside its masks' shapes, it is drawn without them, which costs far less. One that
+/// paints a rectangle fully opaque says so with <see cref="AddOpaque"/>: what lies under it is neither cleared nor drawn.
 /// A drawable that does not override Describe (it returns false) draws the whole screen again every frame it is
 /// visible and the frame it goes: always right, only slower. Describe must not draw, and a steady frame must not
 /// allocate in it.
@@ -33,12 +34,34 @@ public sealed class DrawState
     internal int outlines;
     internal SKRect outline;
     internal float outlineRx, outlineRy;
+    internal bool hasOpaque;
+    internal SKRect opaque;
 
     internal void Begin()
     {
         valueCount = refCount = 0;
-        everyFrame = hasBounds = whole = hasOutline = false;
+        everyFrame = hasBounds = whole = hasOutline = hasOpaque = false;
         outlines = 0;
+    }
+
+    /// <summary>
+    /// Every pixel of <paramref name="rect"/> (in the space <paramref name="toPixels"/> maps to target pixels) is painted
+    /// fully opaque. Kept only where the matrix neither turns nor skews; a second call keeps the larger.
+    /// </summary>
+    public void AddOpaque(in SKMatrix toPixels, SKRect rect)
+    {
+        if (toPixels.SkewX != 0 || toPixels.SkewY != 0 || toPixels.Persp0 != 0 || toPixels.Persp1 != 0 || toPixels.Persp2 != 1) return;
+        var r = toPixels.MapRect(rect);
+        if (!(r.Width > 0 && r.Height > 0) || float.IsInfinity(r.Width) || float.IsInfinity(r.Height)) return;
+        // A cached raster lands up to half a pixel off, at a scale off by its rounding: its edges come in by as much.
+        float tx = toPixels.TransX, ty = toPixels.TransY;
+        float far = MathF.Max(MathF.Max(MathF.Abs(r.Left - tx), MathF.Abs(r.Right - tx)), MathF.Max(MathF.Abs(r.Top - ty), MathF.Abs(r.Bottom - ty)));
+        float slack = 0.51f + far * MathF.Max(PictureCache.ScaleError(toPixels.ScaleX), PictureCache.ScaleError(toPixels.ScaleY));
+        r = new SKRect(r.Left + slack, r.Top + slack, r.Right - slack, r.Bottom - slack);
+        if (!(r.Width > 0 && r.Height > 0)) return;
+        if (hasOpaque && opaque.Width * opaque.Height >= r.Width * r.Height) return;
+        opaque = r;
+        hasOpaque = true;
     }
 
     /// <summary>

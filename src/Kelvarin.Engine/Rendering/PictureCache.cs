@@ -9,7 +9,7 @@ namespace Kelvarin.Engine;
 /// baked into the raster so a tinted picture costs no colour filter per draw. The tint's alpha fades the copy. A picture
 /// drawn under a skew or a perspective, or one too large to keep, is drawn directly. Entries not drawn for
 /// <see cref="KeepFrames"/> drawn frames are dropped, the oldest first, once the cache holds more than
-/// <see cref="KeepPixels"/>: so a screen that comes back after a while (the level carousel after a level) finds its
+/// <see cref="KeepPixels"/> (or more than <see cref="KeepEntries"/> entries): so a screen that comes back after a while (the level carousel after a level) finds its
 /// rasters still there instead of making them all again in the frame that shows it. One cache per thread.
 /// Rasters use the platform's native pixel order (BGRA); blending other orders is many times slower.
 /// A picture marked plain (<see cref="MarkPlain"/>: solid fills and strokes, no blur, no gradient) is drawn straight
@@ -32,11 +32,15 @@ public static class PictureCache
         public bool Equals(Key o) => ReferenceEquals(pic, o.pic) && sx == o.sx && sy == o.sy && angle == o.angle && rgb == o.rgb;
         public override bool Equals(object obj) => obj is Key k && Equals(k);
         public override int GetHashCode() => HashCode.Combine(System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(pic), sx, sy, angle, rgb);
+        public Key WithoutTint => new(pic, sx, sy, angle, 0);
     }
 
     sealed class Store
     {
         public readonly Dictionary<Key, Entry> entries = new();
+        // Where the ink of each raster lies in its placed rectangle, by picture, scale and turn (any tint): a picture's
+        // recorded area is often far larger than what it paints (a text's room for overhangs, a shape's for its shadow).
+        public readonly Dictionary<Key, SKRectI> ink = new();
         public readonly List<Key> stale = new();
         public readonly SKPaint alpha = new() { IsAntialias = true };
         public readonly TintPaint direct = new();
@@ -57,6 +61,8 @@ public static class PictureCache
     public const int KeepFrames = 120;
     /// <summary>Pixels of rasters kept beyond those in use (about 48 MB); unused entries above it are dropped.</summary>
     public const long KeepPixels = 12_000_000;
+    /// <summary>Entries kept beyond those in use, however small.</summary>
+    public const int KeepEntries = 4096;
     /// <summary>Turned pictures are kept (and drawn) at multiples of this angle, in degrees.</summary>
     public const float AngleStep = 0.5f;
     const int Steps = (int)(360 / AngleStep);
@@ -92,6 +98,8 @@ public static class PictureCache
     const int ScaleBits = 14;
     static int Quantize(float s) => (BitConverter.SingleToInt32Bits(s) + (1 << (ScaleBits - 1))) & ~((1 << ScaleBits) - 1);
     static float Scale(int q) => BitConverter.Int32BitsToSingle(q);
+    /// <summary>How far, as a share of itself, the scale a picture is rasterized at may be from <paramref name="s"/>.</summary>
+    internal static float ScaleError(float s) => s == 0 || !float.IsFinite(s) ? 1 : MathF.Abs(Scale(Quantize(s)) / s - 1) + 1e-6f;
 
     /// <summary>
     /// The device pixels a draw of <paramref name="pic"/> under <paramref name="total"/> (the full matrix to the target)
@@ -101,7 +109,15 @@ public static class PictureCache
     public static SKRect Bounds(SKPicture pic, in SKMatrix total)
     {
         var exact = total.MapRect(pic.CullRect);
-        if (total.Persp0 != 0 || total.Persp1 != 0 || total.Persp2 != 1 || !Decompose(total, out int qx, out int qy, out int angle)) return exact;
+        if (!Enabled || total.Persp0 != 0 || total.Persp1 != 0 || total.Persp2 != 1 || !Decompose(total, out int qx, out int qy, out int angle)) return exact;
+        if (DrawsStraight(pic, total)) return exact;
+        if (store != null && store.ink.TryGetValue(new Key(pic, qx, qy, angle, 0), out var ink))
+        {
+            // Rasterized already: the copy lands exactly there.
+            if (ink.Width <= 0 || ink.Height <= 0) return SKRect.Empty;
+            float x = MathF.Round(total.TransX + ink.Left), y = MathF.Round(total.TransY + ink.Top);
+            return new SKRect(x, y, x + ink.Width, y + ink.Height);
+        }
         var place = SKMatrix.CreateScale(Scale(qx), Scale(qy));
         if (angle > 0) place = SKMatrix.CreateRotationDegrees(angle * AngleStep).PreConcat(place);
         var dev = place.MapRect(pic.CullRect);
@@ -138,10 +154,13 @@ public static class PictureCache
             e = Rasterize(pic, Scale(qx), Scale(qy), angle, t.WithAlpha(255));
             if (e == null) { canvas.DrawPicture(pic, in m, s.direct.Get(tint)); return; }
             s.entries[key] = e;
+            s.ink[key.WithoutTint] = e.image == null ? SKRectI.Empty
+                : new SKRectI((int)e.left, (int)e.top, (int)e.left + e.image.Width, (int)e.top + e.image.Height);
             s.rasterized++;
-            s.pixels += (long)e.image.Width * e.image.Height;
+            s.pixels += PixelsOf(e);
         }
         e.lastUsed = s.frame;
+        if (e.image == null) return; // paints nothing
         SKPaint paint = null;
         if (t.Alpha != 255) { s.alpha.Color = new SKColor(255, 255, 255, t.Alpha); paint = s.alpha; }
         canvas.Save();
@@ -200,8 +219,37 @@ public static class PictureCache
             using var paint = new SKPaint { ColorFilter = filter };
             c.DrawPicture(pic, paint);
         }
-        return new Entry { image = surface.Snapshot(), left = left, top = top };
+        // Only the pixels it painted are kept and copied each frame.
+        var ink = Ink(surface, w, h);
+        if (ink.Width <= 0 || ink.Height <= 0) return new Entry { image = null, left = left, top = top };
+        var image = (long)ink.Width * ink.Height < (long)w * h * 9 / 10 ? surface.Snapshot(ink) : surface.Snapshot();
+        if (image.Width != w || image.Height != h) { left += ink.Left; top += ink.Top; }
+        return new Entry { image = image, left = left, top = top };
     }
+
+    /// <summary>The smallest rectangle holding every pixel a raster painted (empty when it painted none).</summary>
+    internal static SKRectI Ink(SKSurface surface, int w, int h)
+    {
+        using var pm = surface.PeekPixels();
+        if (pm == null) return new SKRectI(0, 0, w, h);
+        var px = pm.GetPixelSpan<uint>();
+        int stride = pm.RowBytes / 4;
+        int top = -1, bottom = -1, left = w, right = 0;
+        for (int y = 0; y < h; y++)
+        {
+            var row = px.Slice(y * stride, w);
+            int first = row.IndexOfAnyExcept(0u);
+            if (first < 0) continue;
+            if (top < 0) top = y;
+            bottom = y;
+            if (first < left) left = first;
+            int last = row.LastIndexOfAnyExcept(0u);
+            if (last + 1 > right) right = last + 1;
+        }
+        return top < 0 ? SKRectI.Empty : new SKRectI(left, top, right, bottom + 1);
+    }
+
+    static long PixelsOf(Entry e) => e.image == null ? 0 : (long)e.image.Width * e.image.Height;
 
     /// <summary>Ends a frame that drew: entries unused for <see cref="KeepFrames"/> such frames may be dropped.</summary>
     public static void EndFrame()
@@ -209,18 +257,19 @@ public static class PictureCache
         var s = store;
         if (s == null) return;
         s.frame++;
-        if ((s.frame & 31) != 0 || s.pixels <= KeepPixels) return;
+        if ((s.frame & 31) != 0 || (s.pixels <= KeepPixels && s.entries.Count <= KeepEntries)) return;
         s.stale.Clear();
         foreach (var kv in s.entries) if (s.frame - kv.Value.lastUsed > KeepFrames) s.stale.Add(kv.Key);
         // The longest unused go first, and only as many as it takes to come back under the budget.
         s.stale.Sort(ByAge);
         foreach (var k in s.stale)
         {
-            if (s.pixels <= KeepPixels) break;
+            if (s.pixels <= KeepPixels && s.entries.Count <= KeepEntries) break;
             var e = s.entries[k];
-            s.pixels -= (long)e.image.Width * e.image.Height;
-            e.image.Dispose();
+            s.pixels -= PixelsOf(e);
+            e.image?.Dispose();
             s.entries.Remove(k);
+            s.ink.Remove(k.WithoutTint);
         }
     }
 }

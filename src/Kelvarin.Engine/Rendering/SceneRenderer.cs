@@ -34,6 +34,8 @@ public sealed class SceneRenderer
         public SKMatrix m;
         public Color tint;
         public SKRectI bounds;
+        // Whole pixels it surely paints fully opaque (empty when none).
+        public SKRectI opaque;
         public bool whole;
         // The clip actually applied: none when the drawable lies where its masks leave every pixel whole.
         public int drawClip;
@@ -117,6 +119,10 @@ public sealed class SceneRenderer
     /// Comparing a frame with and without an object shows what the object itself draws.</summary>
     public GameObject hidden;
 
+    /// <summary>Off, every drawable under a mask is drawn under it and every frame clears the whole area it draws: the
+    /// long way, for comparing with the short one.</summary>
+    internal bool shortcuts = true;
+
     void DrawFailed(Exception ex, string name)
     {
         Log.Exception(ex, $"drawing '{name}'");
@@ -169,20 +175,27 @@ public sealed class SceneRenderer
         if (region.isEmpty) { entries.Clear(); return; }
         if (region.full)
         {
-            canvas.Clear(bg);
+            int start = FirstShown(new SKRectI(0, 0, width, height), true, out var keep);
             canvas.Save();
-            DrawEntries(canvas, all: true);
+            if (start < 0) ClearAround(canvas, bg, keep);
+            DrawEntries(canvas, all: true, Math.Max(0, start));
             canvas.Restore();
         }
         else
         {
             clipRegion ??= new SKRegion();
             clipRegion.SetEmpty();
-            for (int i = 0; i < region.Count; i++) clipRegion.Op(region[i], SKRegionOperation.Union);
+            var cover = SKRectI.Empty;
+            for (int i = 0; i < region.Count; i++)
+            {
+                clipRegion.Op(region[i], SKRegionOperation.Union);
+                cover = i == 0 ? region[i] : SKRectI.Union(cover, region[i]);
+            }
+            int start = FirstShown(cover, false, out var keep);
             canvas.Save();
             canvas.ClipRegion(clipRegion);
-            canvas.Clear(bg);
-            DrawEntries(canvas, all: false);
+            if (start < 0) ClearAround(canvas, bg, keep);
+            DrawEntries(canvas, all: false, Math.Max(0, start));
             canvas.Restore();
         }
         canvas.SetMatrix(baseM);
@@ -255,6 +268,7 @@ public sealed class SceneRenderer
     bool NeedsClip(int clip, SKRectI area, DrawState s)
     {
         if (area.Width <= 0 || area.Height <= 0) return false;
+        if (!shortcuts) return true;
         for (int n = clip; n >= 0; n = clips[n].parent)
         {
             var c = clips[n];
@@ -415,6 +429,17 @@ public sealed class SceneRenderer
             b = SKRectI.Intersect(b, screen);
             if (b.Width <= 0 || b.Height <= 0) b = SKRectI.Empty;
             e.bounds = b;
+            e.opaque = SKRectI.Empty;
+            if (known && state.hasOpaque && e.drawClip < 0)
+            {
+                // The whole pixels inside: those on an antialiased edge are covered only in part.
+                var o = state.opaque;
+                const float lim = 1e7f;
+                var oi = new SKRectI((int)MathF.Ceiling(Math.Clamp(o.Left, -lim, lim)), (int)MathF.Ceiling(Math.Clamp(o.Top, -lim, lim)),
+                    (int)MathF.Floor(Math.Clamp(o.Right, -lim, lim)), (int)MathF.Floor(Math.Clamp(o.Bottom, -lim, lim)));
+                oi = SKRectI.Intersect(oi, b);
+                if (oi.Width > 0 && oi.Height > 0) e.opaque = oi;
+            }
             e.whole = state.whole;
             anyWhole |= state.whole;
             Track(e.renderer != null ? e.renderer : e.graphic, b, every, i);
@@ -498,11 +523,40 @@ public sealed class SceneRenderer
 
     // ---- drawing ----
 
-    void DrawEntries(SKCanvas canvas, bool all)
+    // The drawable from which the frame draws, when one paints the whole area fully opaque (the last such): nothing under
+    // it is cleared or drawn. Otherwise -1, with what the first drawable to draw paints opaque, which needs no clearing.
+    int FirstShown(SKRectI area, bool all, out SKRectI keep)
+    {
+        keep = SKRectI.Empty;
+        if (!shortcuts) return -1;
+        var span = CollectionsMarshal.AsSpan(entries);
+        for (int i = span.Length - 1; i >= 0; i--)
+            if (Contains(span[i].opaque, area)) return i;
+        for (int i = 0; i < span.Length; i++)
+        {
+            if (span[i].bounds.Width <= 0 || (!all && !region.Intersects(span[i].bounds))) continue;
+            keep = span[i].opaque;
+            break;
+        }
+        return -1;
+    }
+
+    static bool Contains(SKRectI o, SKRectI r) => o.Width > 0 && o.Height > 0 && o.Left <= r.Left && o.Top <= r.Top && o.Right >= r.Right && o.Bottom >= r.Bottom;
+
+    static void ClearAround(SKCanvas canvas, SKColor bg, SKRectI keep)
+    {
+        if (keep.Width <= 0 || keep.Height <= 0) { canvas.Clear(bg); return; }
+        canvas.Save();
+        canvas.ClipRect(new SKRect(keep.Left, keep.Top, keep.Right, keep.Bottom), SKClipOperation.Difference, false);
+        canvas.Clear(bg);
+        canvas.Restore();
+    }
+
+    void DrawEntries(SKCanvas canvas, bool all, int start)
     {
         int active = -1;
         var span = CollectionsMarshal.AsSpan(entries);
-        for (int i = 0; i < span.Length; i++)
+        for (int i = start; i < span.Length; i++)
         {
             ref readonly var e = ref span[i];
             if (!all && !region.Intersects(e.bounds)) continue;

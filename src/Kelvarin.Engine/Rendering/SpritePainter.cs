@@ -37,6 +37,30 @@ internal static class SpritePainter
     public static bool IsPlain(Sprite s) => s.kind == SpriteKind.Shape && s.gradient == null && !(s.shadow is { } sh && sh.color.a > 0);
 
     /// <summary>
+    /// The largest rectangle (sprite pixels, y down, around the centre) a filled rectangle or rounded rectangle of w x h
+    /// pixels paints fully opaque: false when its fill lets anything through.
+    /// </summary>
+    public static bool OpaqueCore(Sprite s, float w, float h, out SKRect rect)
+    {
+        rect = default;
+        if (s.kind != SpriteKind.Shape || !s.hasFill || s.fill.a < 1 || w <= 0 || h <= 0) return false;
+        if (s.gradient != null)
+        {
+            if (s.gradient.colors == null || s.gradient.colors.Length == 0) return false;
+            foreach (var c in s.gradient.colors) if (c.a < 1) return false;
+        }
+        switch (s.shape)
+        {
+            case ShapeKind.Rect: rect = new SKRect(-w / 2, -h / 2, w / 2, h / 2); return true;
+            case ShapeKind.RoundedRect:
+                float r = Math.Min(s.cornerRadius * Ppu, Math.Min(w, h) / 2);
+                rect = w >= h ? new SKRect(-w / 2, -h / 2 + r, w / 2, h / 2 - r) : new SKRect(-w / 2 + r, -h / 2, w / 2 - r, h / 2);
+                return rect.Width > 0 && rect.Height > 0;
+            default: return false;
+        }
+    }
+
+    /// <summary>
     /// The rounded rectangle (sprite pixels, y down, around the centre) a plain rectangle, rounded rectangle, circle or
     /// ellipse of w x h pixels paints inside, its stroke included; false for other shapes.
     /// </summary>

@@ -131,6 +131,8 @@ public class SpriteRenderer : Renderer
             var box = drawMode == SpriteDrawMode.Sliced ? size : sp.size;
             if (SpritePainter.Outline(sp, box.x * Sprite.PixelsPerUnit, box.y * Sprite.PixelsPerUnit, out var o, out float rx, out float ry))
                 s.AddOutline(m, o, rx, ry);
+            if (color.a >= 1 && SpritePainter.OpaqueCore(sp, box.x * Sprite.PixelsPerUnit, box.y * Sprite.PixelsPerUnit, out var core))
+                s.AddOpaque(m, core);
         }
         return true;
     }

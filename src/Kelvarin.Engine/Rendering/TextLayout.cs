@@ -111,7 +111,8 @@ public sealed class TextLayout : IDisposable
         picture?.Dispose();
         float pad = Math.Max(8f, fontSize);
         using var rec = new SKPictureRecorder();
-        var c = rec.BeginRecording(new SKRect(-pad, -pad, Width + pad, Height + pad));
+        // Room for glyphs reaching out of the box; with the bounds tree the picture's area shrinks to what it paints.
+        var c = rec.BeginRecording(new SKRect(-pad, -pad, Width + pad, Height + pad), true);
         if (shown.Length > 0) block.Paint(c, new SKPoint(0, 0), paintOptions);
         picture = rec.EndRecording();
     }

@@ -217,6 +217,11 @@ public sealed class Image : Graphic
                 float rad = Math.Min(cornerRadius, Math.Min(r.width, r.height) / 2);
                 s.AddOutline(localToPixels, ToSK(r), Math.Max(0, rad), Math.Max(0, rad));
             }
+            if (c.a >= 1 && type != Type.Filled)
+            {
+                float rad = Math.Max(0, Math.Min(cornerRadius, Math.Min(r.width, r.height) / 2));
+                s.AddOpaque(localToPixels, r.width >= r.height ? new SKRect(r.xMin, r.yMin + rad, r.xMax, r.yMax - rad) : new SKRect(r.xMin + rad, r.yMin, r.xMax - rad, r.yMax));
+            }
             return true;
         }
         var sp = sprite;
@@ -231,6 +236,7 @@ public sealed class Image : Graphic
             const float ppu = Sprite.PixelsPerUnit;
             var ms = localToPixels.PreConcat(SKMatrix.CreateTranslation(cx, cy)).PreConcat(SKMatrix.CreateScale(w / (sp.size.x * ppu), -h / (sp.size.y * ppu)));
             s.AddPicture(ms, sp.Picture);
+            if (c.a >= 1 && type != Type.Filled && SpritePainter.OpaqueCore(sp, sp.size.x * ppu, sp.size.y * ppu, out var core)) s.AddOpaque(ms, core);
         }
         return true;
     }
