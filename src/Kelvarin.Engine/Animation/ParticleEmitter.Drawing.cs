@@ -65,7 +65,7 @@ public sealed partial class ParticleEmitter
             ref readonly var p = ref pool[i];
             if (p.size <= 0) continue;
             var m = ParticleMatrix(in p, worldToPixels);
-            if (p.sprite != null) s.AddPicture(m, p.sprite.Picture);
+            if (p.sprite != null) s.AddPicture(m, p.sprite.Picture, p.color * color);
             else { float r = p.size / 2 + 0.04f * 4; s.AddBounds(m, new SKRect(-r, -r, r, r)); }
         }
         return true;

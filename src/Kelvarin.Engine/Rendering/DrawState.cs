@@ -94,10 +94,13 @@ public sealed class DrawState
     }
 
     /// <summary>The area a picture drawn through <see cref="PictureCache"/> under <paramref name="toPixels"/> may paint.</summary>
-    public void AddPicture(in SKMatrix toPixels, SKPicture picture)
+    public void AddPicture(in SKMatrix toPixels, SKPicture picture) => AddPicture(toPixels, picture, Color.white);
+
+    /// <summary>The area a picture drawn through <see cref="PictureCache"/> under <paramref name="toPixels"/> with this tint may paint.</summary>
+    public void AddPicture(in SKMatrix toPixels, SKPicture picture, Color tint)
     {
         if (picture == null) return;
-        AddBounds(SKMatrix.Identity, PictureCache.Bounds(picture, toPixels));
+        AddBounds(SKMatrix.Identity, PictureCache.Bounds(picture, toPixels, tint));
     }
 
     /// <summary>The drawable cannot tell what changed: its area is drawn again every frame.</summary>

@@ -12,9 +12,9 @@ namespace Kelvarin.Engine;
 /// <see cref="KeepPixels"/> (or more than <see cref="KeepEntries"/> entries): so a screen that comes back after a while (the level carousel after a level) finds its
 /// rasters still there instead of making them all again in the frame that shows it. One cache per thread.
 /// Rasters use the platform's native pixel order (BGRA); blending other orders is many times slower.
-/// A picture marked plain (<see cref="MarkPlain"/>: solid fills and strokes, no blur, no gradient) is drawn straight
-/// when it covers <see cref="PlainDirectPixels"/> or more untinted: filling a large card or panel costs a fraction of
-/// copying as many pixels, and it keeps no raster.
+/// A picture with a solid middle (<see cref="MarkCore"/>: a card, a panel, a button) has that middle filled with its
+/// colour when drawn untinted, and only the rest copied from its raster: filling costs a fraction of copying as many
+/// pixels, and the picture comes out the same.
 /// </summary>
 public static class PictureCache
 {
@@ -27,23 +27,21 @@ public static class PictureCache
 
     readonly struct Key : IEquatable<Key>
     {
-        readonly SKPicture pic; readonly int sx, sy, angle; readonly uint rgb;
+        public readonly SKPicture pic; public readonly int sx, sy, angle; public readonly uint rgb;
         public Key(SKPicture pic, int sx, int sy, int angle, uint rgb) { this.pic = pic; this.sx = sx; this.sy = sy; this.angle = angle; this.rgb = rgb; }
         public bool Equals(Key o) => ReferenceEquals(pic, o.pic) && sx == o.sx && sy == o.sy && angle == o.angle && rgb == o.rgb;
         public override bool Equals(object obj) => obj is Key k && Equals(k);
         public override int GetHashCode() => HashCode.Combine(System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(pic), sx, sy, angle, rgb);
-        public Key WithoutTint => new(pic, sx, sy, angle, 0);
     }
 
     sealed class Store
     {
         public readonly Dictionary<Key, Entry> entries = new();
-        // Where the ink of each raster lies in its placed rectangle, by picture, scale and turn (any tint): a picture's
-        // recorded area is often far larger than what it paints (a text's room for overhangs, a shape's for its shadow).
-        public readonly Dictionary<Key, SKRectI> ink = new();
         public readonly List<Key> stale = new();
         public readonly SKPaint alpha = new() { IsAntialias = true };
         public readonly TintPaint direct = new();
+        public readonly SKPaint corePaint = new() { IsAntialias = false, Style = SKPaintStyle.Fill };
+        public SKRect coreA, coreB;
         public int frame;
         public long pixels;
         public int rasterized;
@@ -67,24 +65,20 @@ public static class PictureCache
     public const float AngleStep = 0.5f;
     const int Steps = (int)(360 / AngleStep);
     public static bool Enabled = true;
-    /// <summary>Area (target pixels) from which an untinted plain picture is drawn straight instead of copied from a raster.</summary>
-    public const float PlainDirectPixels = 256 * 256;
+    /// <summary>Area (target pixels) of a solid middle from which it is filled rather than copied.</summary>
+    public const float CorePixels = 128 * 128;
 
-    static readonly System.Runtime.CompilerServices.ConditionalWeakTable<SKPicture, object> plain = new();
-    static readonly object PlainMark = new();
+    // A picture's solid middle: two rectangles (the picture's units) painted in one opaque colour.
+    sealed class Core { public SKRect a, b; public SKColor color; }
+    static readonly System.Runtime.CompilerServices.ConditionalWeakTable<SKPicture, Core> cores = new();
 
-    /// <summary>Marks a picture as plain: only solid fills and strokes of paths, no blur, shader or image.</summary>
-    public static void MarkPlain(SKPicture pic)
+    /// <summary>
+    /// Tells that every pixel inside <paramref name="a"/> and <paramref name="b"/> (in the picture's units) is painted in
+    /// the opaque <paramref name="color"/>: an untinted copy then fills them and copies only the rest of its raster.
+    /// </summary>
+    public static void MarkCore(SKPicture pic, SKRect a, SKRect b, SKColor color)
     {
-        if (pic != null) plain.AddOrUpdate(pic, PlainMark);
-    }
-
-    /// <summary>Whether a draw of this picture under this full matrix, untinted, is made straight rather than from a raster.</summary>
-    static bool DrawsStraight(SKPicture pic, in SKMatrix total)
-    {
-        if (!plain.TryGetValue(pic, out _)) return false;
-        var r = total.MapRect(pic.CullRect);
-        return r.Width * r.Height >= PlainDirectPixels;
+        if (pic != null && color.Alpha == 255) cores.AddOrUpdate(pic, new Core { a = a, b = b, color = color });
     }
 
     public static int Count => store?.entries.Count ?? 0;
@@ -103,27 +97,46 @@ public static class PictureCache
 
     /// <summary>
     /// The device pixels a draw of <paramref name="pic"/> under <paramref name="total"/> (the full matrix to the target)
-    /// may touch: where its cached raster lands (made at the kept scale and turn, placed at whole pixels), together
-    /// with the picture's own area for a direct draw.
+    /// tinted by <paramref name="tint"/> touches: where its cached raster lands, cut to what it paints (the raster is made
+    /// now if it is not kept yet, as the draw would), or the picture's own area where it is drawn directly.
     /// </summary>
-    public static SKRect Bounds(SKPicture pic, in SKMatrix total)
+    public static SKRect Bounds(SKPicture pic, in SKMatrix total, Color tint)
     {
         var exact = total.MapRect(pic.CullRect);
-        if (!Enabled || total.Persp0 != 0 || total.Persp1 != 0 || total.Persp2 != 1 || !Decompose(total, out int qx, out int qy, out int angle)) return exact;
-        if (DrawsStraight(pic, total)) return exact;
-        if (store != null && store.ink.TryGetValue(new Key(pic, qx, qy, angle, 0), out var ink))
+        var t = tint.ToSK();
+        if (!Cached(pic, in total, t, out var key)) return exact;
+        var e = Raster(store ??= new Store(), key, pic, t);
+        if (e == null) return exact;
+        if (e.image == null) return SKRect.Empty;
+        float x = MathF.Round(total.TransX + e.left), y = MathF.Round(total.TransY + e.top);
+        return new SKRect(x, y, x + e.image.Width, y + e.image.Height);
+    }
+
+    /// <summary>Bounds of an untinted draw.</summary>
+    public static SKRect Bounds(SKPicture pic, in SKMatrix total) => Bounds(pic, total, Color.white);
+
+    // Whether a draw goes through a raster, and under which key.
+    static bool Cached(SKPicture pic, in SKMatrix total, SKColor t, out Key key)
+    {
+        key = default;
+        if (!Enabled || total.Persp0 != 0 || total.Persp1 != 0 || total.Persp2 != 1 || !Decompose(total, out int qx, out int qy, out int angle)) return false;
+        key = new Key(pic, qx, qy, angle, (uint)t.Red << 16 | (uint)t.Green << 8 | t.Blue);
+        return true;
+    }
+
+    // The kept raster for a key, made when missing; null when the picture is to be drawn directly.
+    static Entry Raster(Store s, in Key key, SKPicture pic, SKColor t)
+    {
+        if (!s.entries.TryGetValue(key, out var e))
         {
-            // Rasterized already: the copy lands exactly there.
-            if (ink.Width <= 0 || ink.Height <= 0) return SKRect.Empty;
-            float x = MathF.Round(total.TransX + ink.Left), y = MathF.Round(total.TransY + ink.Top);
-            return new SKRect(x, y, x + ink.Width, y + ink.Height);
+            e = Rasterize(pic, Scale(key.sx), Scale(key.sy), key.angle, t.WithAlpha(255));
+            if (e == null) return null;
+            s.entries[key] = e;
+            s.rasterized++;
+            s.pixels += PixelsOf(e);
         }
-        var place = SKMatrix.CreateScale(Scale(qx), Scale(qy));
-        if (angle > 0) place = SKMatrix.CreateRotationDegrees(angle * AngleStep).PreConcat(place);
-        var dev = place.MapRect(pic.CullRect);
-        float left = MathF.Round(total.TransX + MathF.Floor(dev.Left) - 1), top = MathF.Round(total.TransY + MathF.Floor(dev.Top) - 1);
-        var raster = new SKRect(left, top, left + MathF.Ceiling(dev.Width) + 2, top + MathF.Ceiling(dev.Height) + 2);
-        return SKRect.Union(exact, raster);
+        e.lastUsed = s.frame;
+        return e;
     }
 
     /// <summary>
@@ -137,37 +150,52 @@ public static class PictureCache
         if (t.Alpha == 0) return;
         var s = store ??= new Store();
         var total = canvas.TotalMatrix.PreConcat(m);
-        uint rgb = (uint)t.Red << 16 | (uint)t.Green << 8 | t.Blue;
-        if (!Enabled || total.Persp0 != 0 || total.Persp1 != 0 || total.Persp2 != 1 || !Decompose(total, out int qx, out int qy, out int angle))
+        var e = Cached(pic, in total, t, out var key) ? Raster(s, key, pic, t) : null;
+        if (e == null)
         {
             canvas.DrawPicture(pic, in m, s.direct.Get(tint));
             return;
         }
-        if (t == SKColors.White && DrawsStraight(pic, total))
-        {
-            canvas.DrawPicture(pic, in m, null);
-            return;
-        }
-        var key = new Key(pic, qx, qy, angle, rgb);
-        if (!s.entries.TryGetValue(key, out var e))
-        {
-            e = Rasterize(pic, Scale(qx), Scale(qy), angle, t.WithAlpha(255));
-            if (e == null) { canvas.DrawPicture(pic, in m, s.direct.Get(tint)); return; }
-            s.entries[key] = e;
-            s.ink[key.WithoutTint] = e.image == null ? SKRectI.Empty
-                : new SKRectI((int)e.left, (int)e.top, (int)e.left + e.image.Width, (int)e.top + e.image.Height);
-            s.rasterized++;
-            s.pixels += PixelsOf(e);
-        }
-        e.lastUsed = s.frame;
         if (e.image == null) return; // paints nothing
         SKPaint paint = null;
         if (t.Alpha != 255) { s.alpha.Color = new SKColor(255, 255, 255, t.Alpha); paint = s.alpha; }
         canvas.Save();
         canvas.ResetMatrix();
+        if (t == SKColors.White && key.angle < 0 && cores.TryGetValue(pic, out var core) && FillCore(canvas, s, core, total))
+        {
+            // The middle is filled: the copy leaves it be.
+            canvas.ClipRect(s.coreA, SKClipOperation.Difference, false);
+            if (!s.coreB.IsEmpty) canvas.ClipRect(s.coreB, SKClipOperation.Difference, false);
+        }
         // Rasterized at the device scale and turn, so a copy at whole pixels is exact and the fastest path.
         canvas.DrawImage(e.image, MathF.Round(total.TransX + e.left), MathF.Round(total.TransY + e.top), Sampling, paint);
         canvas.Restore();
+    }
+
+    // Fills a picture's solid middle, at whole pixels a little in from where its raster's copy would paint it (which
+    // lands up to half a pixel off, at a scale off by its rounding); false when too small to be worth it.
+    static bool FillCore(SKCanvas canvas, Store s, Core core, in SKMatrix total)
+    {
+        float err = MathF.Max(ScaleError(total.ScaleX), ScaleError(total.ScaleY));
+        s.coreA = Inner(total.MapRect(core.a), total, err);
+        s.coreB = Inner(total.MapRect(core.b), total, err);
+        if (s.coreA.Width * s.coreA.Height + s.coreB.Width * s.coreB.Height < CorePixels) return false;
+        if (s.coreA.IsEmpty) (s.coreA, s.coreB) = (s.coreB, s.coreA);
+        s.corePaint.Color = core.color;
+        canvas.DrawRect(s.coreA, s.corePaint);
+        if (!s.coreB.IsEmpty) canvas.DrawRect(s.coreB, s.corePaint);
+        return true;
+    }
+
+    static SKRect Inner(SKRect r, in SKMatrix total, float err)
+    {
+        const float lim = 1e7f;
+        float far = MathF.Max(MathF.Max(MathF.Abs(r.Left - total.TransX), MathF.Abs(r.Right - total.TransX)),
+            MathF.Max(MathF.Abs(r.Top - total.TransY), MathF.Abs(r.Bottom - total.TransY)));
+        float slack = 0.51f + Math.Min(far, lim) * err;
+        float l = MathF.Ceiling(Math.Clamp(r.Left + slack, -lim, lim)), t = MathF.Ceiling(Math.Clamp(r.Top + slack, -lim, lim));
+        float rr = MathF.Floor(Math.Clamp(r.Right - slack, -lim, lim)), b = MathF.Floor(Math.Clamp(r.Bottom - slack, -lim, lim));
+        return rr > l && b > t ? new SKRect(l, t, rr, b) : SKRect.Empty;
     }
 
     /// <summary>Splits a matrix into scale and turn (steps of <see cref="AngleStep"/>; -1 when not turned); false under a skew.</summary>
@@ -269,7 +297,6 @@ public static class PictureCache
             s.pixels -= PixelsOf(e);
             e.image?.Dispose();
             s.entries.Remove(k);
-            s.ink.Remove(k.WithoutTint);
         }
     }
 }

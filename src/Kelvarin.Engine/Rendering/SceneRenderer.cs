@@ -98,10 +98,10 @@ public sealed class SceneRenderer
     readonly RedrawRegion region = new();
     readonly List<SKRectI> pending = new(8);
     readonly RedrawFlashes flashes = new();
-    SKRegion clipRegion;
     bool pendingAll, hasFrame;
     int frame, lastWidth, lastHeight;
     SKColor lastBackground;
+    SKRegion clipRegion;
     SKMatrix lastBase;
     SKCanvas lastTarget;
 
@@ -173,31 +173,23 @@ public sealed class SceneRenderer
         DrawWholes();
 
         if (region.isEmpty) { entries.Clear(); return; }
-        if (region.full)
-        {
-            int start = FirstShown(new SKRectI(0, 0, width, height), true, out var keep);
-            canvas.Save();
-            if (start < 0) ClearAround(canvas, bg, keep);
-            DrawEntries(canvas, all: true, Math.Max(0, start));
-            canvas.Restore();
-        }
-        else
+        var area = new SKRectI(0, 0, width, height);
+        canvas.Save();
+        if (!region.full)
         {
             clipRegion ??= new SKRegion();
             clipRegion.SetEmpty();
-            var cover = SKRectI.Empty;
             for (int i = 0; i < region.Count; i++)
             {
                 clipRegion.Op(region[i], SKRegionOperation.Union);
-                cover = i == 0 ? region[i] : SKRectI.Union(cover, region[i]);
+                area = i == 0 ? region[i] : SKRectI.Union(area, region[i]);
             }
-            int start = FirstShown(cover, false, out var keep);
-            canvas.Save();
             canvas.ClipRegion(clipRegion);
-            if (start < 0) ClearAround(canvas, bg, keep);
-            DrawEntries(canvas, all: false, Math.Max(0, start));
-            canvas.Restore();
         }
+        int start = FirstShown(area, out var keep);
+        if (start < 0) ClearAround(canvas, bg, keep);
+        DrawEntries(canvas, Math.Max(0, start));
+        canvas.Restore();
         canvas.SetMatrix(baseM);
         flashes.AfterDraw(canvas, region);
         canvas.SetMatrix(baseM);
@@ -523,9 +515,10 @@ public sealed class SceneRenderer
 
     // ---- drawing ----
 
-    // The drawable from which the frame draws, when one paints the whole area fully opaque (the last such): nothing under
-    // it is cleared or drawn. Otherwise -1, with what the first drawable to draw paints opaque, which needs no clearing.
-    int FirstShown(SKRectI area, bool all, out SKRectI keep)
+    // The drawable from which the frame draws, when one paints all of the area it draws (the region's bounds) fully
+    // opaque (the last such): nothing under it is cleared or drawn. Otherwise -1, with what the first drawable to draw
+    // paints opaque, which needs no clearing.
+    int FirstShown(SKRectI area, out SKRectI keep)
     {
         keep = SKRectI.Empty;
         if (!shortcuts) return -1;
@@ -534,12 +527,14 @@ public sealed class SceneRenderer
             if (Contains(span[i].opaque, area)) return i;
         for (int i = 0; i < span.Length; i++)
         {
-            if (span[i].bounds.Width <= 0 || (!all && !region.Intersects(span[i].bounds))) continue;
+            if (!Drawn(span[i].bounds)) continue;
             keep = span[i].opaque;
             break;
         }
         return -1;
     }
+
+    bool Drawn(SKRectI bounds) => bounds.Width > 0 && bounds.Height > 0 && (region.full || region.Intersects(bounds));
 
     static bool Contains(SKRectI o, SKRectI r) => o.Width > 0 && o.Height > 0 && o.Left <= r.Left && o.Top <= r.Top && o.Right >= r.Right && o.Bottom >= r.Bottom;
 
@@ -552,14 +547,14 @@ public sealed class SceneRenderer
         canvas.Restore();
     }
 
-    void DrawEntries(SKCanvas canvas, bool all, int start)
+    void DrawEntries(SKCanvas canvas, int start)
     {
         int active = -1;
         var span = CollectionsMarshal.AsSpan(entries);
         for (int i = start; i < span.Length; i++)
         {
             ref readonly var e = ref span[i];
-            if (!all && !region.Intersects(e.bounds)) continue;
+            if (!Drawn(e.bounds)) continue;
             // A drawable inside its masks' whole pixels draws the same under them: while they are in force already, they
             // stay, so a level's card mask is set once for the run of drawables under it, not again for each.
             int want = e.drawClip < 0 && active >= 0 && e.clip == active ? active : e.drawClip;

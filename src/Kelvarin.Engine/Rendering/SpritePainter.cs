@@ -29,12 +29,28 @@ internal static class SpritePainter
             case SpriteKind.Image: DrawImage(c, s, w, h); break;
         }
         var pic = rec.EndRecording();
-        if (IsPlain(s)) PictureCache.MarkPlain(pic);
+        MarkCore(pic, s, w, h);
         return pic;
     }
 
-    /// <summary>A shape drawn with solid paint only (no gradient, no visible shadow): cheap to draw straight at any size.</summary>
-    public static bool IsPlain(Sprite s) => s.kind == SpriteKind.Shape && s.gradient == null && !(s.shadow is { } sh && sh.color.a > 0);
+    /// <summary>Tells the picture cache the solid middle of a recorded shape of w x h pixels, where it has one.</summary>
+    public static void MarkCore(SKPicture pic, Sprite s, float w, float h)
+    {
+        if (s.kind != SpriteKind.Shape || !s.hasFill || s.fill.a < 1 || s.gradient != null) return;
+        float r = s.shape switch
+        {
+            ShapeKind.Rect => 0,
+            ShapeKind.RoundedRect => Math.Min(s.cornerRadius * Ppu, Math.Min(w, h) / 2),
+            _ => -1,
+        };
+        if (r < 0) return;
+        // Clear of the edge line, which is drawn over the fill's edge.
+        float line = s.strokeWidth > 0 && s.strokeColor.a > 0 ? s.strokeWidth * Ppu / 2 : 0;
+        float k = Math.Max(r, line);
+        PictureCache.MarkCore(pic, new SKRect(-w / 2 + line, -h / 2 + k, w / 2 - line, h / 2 - k), new SKRect(-w / 2 + k, -h / 2 + line, w / 2 - k, h / 2 - line), s.fill.ToSK());
+    }
+
+    static bool HasShadow(Sprite s) => s.shadow is { } sh && sh.color.a > 0;
 
     /// <summary>
     /// The largest rectangle (sprite pixels, y down, around the centre) a filled rectangle or rounded rectangle of w x h
@@ -61,13 +77,13 @@ internal static class SpritePainter
     }
 
     /// <summary>
-    /// The rounded rectangle (sprite pixels, y down, around the centre) a plain rectangle, rounded rectangle, circle or
-    /// ellipse of w x h pixels paints inside, its stroke included; false for other shapes.
+    /// The rounded rectangle (sprite pixels, y down, around the centre) a rectangle, rounded rectangle, circle or ellipse
+    /// of w x h pixels without a shadow paints inside, its stroke included; false for other shapes.
     /// </summary>
     public static bool Outline(Sprite s, float w, float h, out SKRect rect, out float rx, out float ry)
     {
         rect = default; rx = ry = 0;
-        if (!IsPlain(s)) return false;
+        if (s.kind != SpriteKind.Shape || HasShadow(s)) return false;
         float half = s.strokeWidth > 0 && s.strokeColor.a > 0 ? s.strokeWidth * Ppu / 2 : 0;
         switch (s.shape)
         {

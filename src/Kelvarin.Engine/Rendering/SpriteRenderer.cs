@@ -126,7 +126,7 @@ public class SpriteRenderer : Renderer
         s.Add(pic);
         if (pic != null)
         {
-            s.AddPicture(m, pic);
+            s.AddPicture(m, pic, color);
             // Sliced shapes are recorded at their drawn size; simple ones at the sprite's and scaled by the matrix.
             var box = drawMode == SpriteDrawMode.Sliced ? size : sp.size;
             if (SpritePainter.Outline(sp, box.x * Sprite.PixelsPerUnit, box.y * Sprite.PixelsPerUnit, out var o, out float rx, out float ry))

@@ -61,7 +61,7 @@ public sealed class TextRenderer : Renderer
         if (string.IsNullOrEmpty(text) || color.a <= 0) return true;
         Refresh();
         s.Add(layout.Picture); s.Add((int)alignment);
-        s.AddPicture(TextMatrix(localToPixels), layout.Picture);
+        s.AddPicture(TextMatrix(localToPixels), layout.Picture, new Color(1, 1, 1, color.a));
         return true;
     }
 

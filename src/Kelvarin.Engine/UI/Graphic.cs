@@ -132,7 +132,7 @@ public sealed class Image : Graphic
         using var fp = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Fill, Color = rgb };
         if (rad > 0) pc.DrawRoundRect(sr, rad, rad, fp); else pc.DrawRect(sr, fp);
         var pic = rec.EndRecording();
-        if (!(shadow is { } s0 && s0.color.a > 0)) PictureCache.MarkPlain(pic);
+        PictureCache.MarkCore(pic, new SKRect(sr.Left, sr.Top + rad, sr.Right, sr.Bottom - rad), new SKRect(sr.Left + rad, sr.Top, sr.Right - rad, sr.Bottom), rgb);
         return pic;
     }
 
@@ -162,7 +162,7 @@ public sealed class Image : Graphic
                 }
                 SpritePainter.DrawShape(pc, copy, w, h, ppu);
                 slicedPicture = rec.EndRecording();
-                if (SpritePainter.IsPlain(sp)) PictureCache.MarkPlain(slicedPicture);
+                SpritePainter.MarkCore(slicedPicture, copy, w, h);
                 slicedFor = sp; slicedVersion = sp.version; slicedSize = sz;
             }
             var m = SKMatrix.Identity.PreConcat(SKMatrix.CreateTranslation(cx, cy)).PreConcat(SKMatrix.CreateScale(1, -1));
@@ -211,7 +211,7 @@ public sealed class Image : Graphic
         {
             var pic = PlainPicture(r, c);
             s.Add(pic);
-            s.AddPicture(localToPixels, pic);
+            s.AddPicture(localToPixels, pic, new Color(1, 1, 1, c.a));
             if (!(shadow is { } sh1 && sh1.color.a > 0))
             {
                 float rad = Math.Min(cornerRadius, Math.Min(r.width, r.height) / 2);
@@ -235,7 +235,7 @@ public sealed class Image : Graphic
         {
             const float ppu = Sprite.PixelsPerUnit;
             var ms = localToPixels.PreConcat(SKMatrix.CreateTranslation(cx, cy)).PreConcat(SKMatrix.CreateScale(w / (sp.size.x * ppu), -h / (sp.size.y * ppu)));
-            s.AddPicture(ms, sp.Picture);
+            s.AddPicture(ms, sp.Picture, c);
             if (c.a >= 1 && type != Type.Filled && SpritePainter.OpaqueCore(sp, sp.size.x * ppu, sp.size.y * ppu, out var core)) s.AddOpaque(ms, core);
         }
         return true;
@@ -372,7 +372,7 @@ public sealed class Text : Graphic
         Refresh(r);
         var m = TextMatrix(localToPixels, r);
         s.Add(layout.Picture); s.Add(r); s.Add((int)alignment); s.Add(wrap);
-        if (!string.IsNullOrEmpty(text)) s.AddPicture(m, layout.Picture);
+        if (!string.IsNullOrEmpty(text)) s.AddPicture(m, layout.Picture, new Color(tint.r, tint.g, tint.b, alpha));
         if (caretVisible)
         {
             s.Add(caretIndex); s.Add(caretColor); s.Add(fontSize);

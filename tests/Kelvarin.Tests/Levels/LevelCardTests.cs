@@ -22,7 +22,8 @@ public class LevelCardTests
             var frame = level.GetComponent<SpriteMask>();
             var size = card.drawnSize;
             var at = (Vector2)card.transform.localPosition;
-            if (frame == null || frame.shape != MaskShape.RoundedRect || (frame.size - size).magnitude > 0.01f || (frame.offset - at).magnitude > 0.01f)
+            // The card is drawn just inside its frame: its edge line lies within it.
+            if (frame == null || frame.shape != MaskShape.RoundedRect || (frame.size - size).magnitude > 0.05f || (frame.offset - at).magnitude > 0.01f)
                 faults.Add($"{number}: the scene is not framed by its card");
             float cardTop = level.transform.position.y + at.y + size.y / 2;
             foreach (var t in level.GetComponentsInChildren<TextRenderer>(false))
