@@ -103,3 +103,115 @@ public class ParticleDrawingTests
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 }
+
+/// <summary>
+/// A raster keeps only what its picture paints, and a marked middle it paints in one colour (or opaque) is filled (or
+/// copied without blending): the same picture as copying the whole raster.
+/// </summary>
+public class PictureCacheMiddleTests
+{
+    const int W = 640, H = 480;
+
+    static SKPicture Record(Action<SKCanvas> draw)
+    {
+        using var rec = new SKPictureRecorder();
+        var c = rec.BeginRecording(new SKRect(-400, -300, 400, 300));
+        draw(c);
+        return rec.EndRecording();
+    }
+
+    static readonly SKRoundRect Card = new(new SKRect(-250, -180, 250, 180), 40, 40);
+
+    public static TheoryData<string> Kinds => new() { "solid card", "gradient sky", "translucent veil", "not one colour" };
+
+    static void Paint(SKCanvas c, string kind)
+    {
+        using var p = new SKPaint { IsAntialias = true };
+        switch (kind)
+        {
+            case "solid card":
+                p.Color = new SKColor(255, 246, 224);
+                c.DrawRoundRect(Card, p);
+                p.Style = SKPaintStyle.Stroke; p.StrokeWidth = 6; p.Color = new SKColor(160, 120, 80);
+                c.DrawRoundRect(Card, p);
+                break;
+            case "gradient sky":
+                p.Shader = SKShader.CreateLinearGradient(new SKPoint(0, -180), new SKPoint(0, 180), new[] { SKColors.SkyBlue, SKColors.White }, null, SKShaderTileMode.Clamp);
+                c.DrawRect(new SKRect(-250, -180, 250, 180), p);
+                break;
+            case "translucent veil":
+                p.Color = new SKColor(20, 30, 60, 150);
+                c.DrawRect(new SKRect(-250, -180, 250, 180), p);
+                break;
+            case "not one colour":
+                p.Color = SKColors.White;
+                c.DrawRect(new SKRect(-250, -180, 250, 180), p);
+                p.Color = SKColors.Red;
+                c.DrawCircle(13, -7, 30, p); // inside the marked middle: must still show
+                p.Color = new SKColor(0, 0, 255, 120);
+                c.DrawCircle(-60, 40, 30, p);
+                break;
+        }
+    }
+
+    static SKBitmap Drawn(SKPicture pic, SKMatrix m, Color tint)
+    {
+        var bmp = new SKBitmap(new SKImageInfo(W, H, SKColorType.Bgra8888, SKAlphaType.Premul));
+        using var c = new SKCanvas(bmp);
+        c.Clear(new SKColor(40, 90, 40));
+        PictureCache.Draw(c, pic, in m, tint);
+        c.Flush();
+        return bmp;
+    }
+
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public void AMarkedMiddleDrawsTheSameAsTheWholeRaster(string kind)
+    {
+        foreach (var (m, tint) in new[]
+        {
+            (SKMatrix.CreateTranslation(320.3f, 240.6f), Color.white),
+            (SKMatrix.CreateScaleTranslation(0.73f, 0.81f, 300, 250), Color.white),
+            (SKMatrix.CreateScaleTranslation(1.1f, -1.1f, 330, 235), new Color(1, 1, 1, 0.6f)),
+            (SKMatrix.CreateTranslation(320, 240), new Color(0.5f, 0.8f, 1f)),
+        })
+        {
+            var whole = Record(c => Paint(c, kind));
+            var marked = Record(c => Paint(c, kind));
+            PictureCache.MarkCore(marked, new SKRect(-247, -140, 247, 140));
+            long before = PictureCache.Pixels;
+            using var a = Drawn(whole, m, tint);
+            long wholePixels = PictureCache.Pixels - before;
+            before = PictureCache.Pixels;
+            using var b = Drawn(marked, m, tint);
+            long markedPixels = PictureCache.Pixels - before;
+            // A filled middle of one colour off its alpha may come out a level apart; all else is the very same.
+            int slack = kind == "translucent veil" || tint.a < 1 ? 1 : 0;
+            for (int y = 0; y < H; y++)
+                for (int x = 0; x < W; x++)
+                {
+                    SKColor p = a.GetPixel(x, y), q = b.GetPixel(x, y);
+                    int d = Math.Max(Math.Max(Math.Abs(p.Red - q.Red), Math.Abs(p.Green - q.Green)), Math.Abs(p.Blue - q.Blue));
+                    Assert.True(d <= slack, $"{kind} under {m.ScaleX},{m.TransX}: at {x},{y} {p} against {q}");
+                }
+            // The middle is kept as one colour, not as pixels.
+            if (kind is "solid card" or "translucent veil") Assert.True(markedPixels * 2 < wholePixels, $"{markedPixels} against {wholePixels} pixels kept");
+        }
+    }
+
+    [Fact]
+    public void ARasterKeepsOnlyThePixelsItsPicturePaints()
+    {
+        var pic = Record(c => c.DrawRect(new SKRect(100, 50, 140, 70), new SKPaint { Color = SKColors.Red }));
+        var m = SKMatrix.CreateTranslation(200, 100);
+        var area = PictureCache.Bounds(pic, m);
+        Assert.InRange(area.Left, 299, 300); Assert.InRange(area.Top, 149, 150);
+        Assert.InRange(area.Right, 340, 341); Assert.InRange(area.Bottom, 170, 171);
+        var nothing = Record(_ => { });
+        var none = PictureCache.Bounds(nothing, m);
+        Assert.True(none.Width <= 0 || none.Height <= 0, $"{none}");
+        using var bmp = Drawn(pic, m, Color.white);
+        Assert.Equal(SKColors.Red, bmp.GetPixel(320, 160));
+        Assert.Equal(new SKColor(40, 90, 40), bmp.GetPixel(299, 160));
+    }
+}

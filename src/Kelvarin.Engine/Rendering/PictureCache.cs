@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using SkiaSharp;
 
 namespace Kelvarin.Engine;
@@ -12,17 +13,27 @@ namespace Kelvarin.Engine;
 /// <see cref="KeepPixels"/> (or more than <see cref="KeepEntries"/> entries): so a screen that comes back after a while (the level carousel after a level) finds its
 /// rasters still there instead of making them all again in the frame that shows it. One cache per thread.
 /// Rasters use the platform's native pixel order (BGRA); blending other orders is many times slower.
-/// A picture with a solid middle (<see cref="MarkCore"/>: a card, a panel, a button) has that middle filled with its
-/// colour when drawn untinted, and only the rest copied from its raster: filling costs a fraction of copying as many
-/// pixels, and the picture comes out the same.
+/// A picture with a marked middle (<see cref="MarkCore"/>: a card, a panel, a sky) that its raster paints in one colour
+/// has it filled, or, painted opaque, copied without blending; only the rest is blended from the raster. Filling costs a
+/// fraction of blending as many pixels, and the picture comes out the same.
 /// </summary>
 public static class PictureCache
 {
     sealed class Entry
     {
+        // The raster, placed at (left, top) from the picture's origin; or, where its middle is one colour (filled rather
+        // than copied) or opaque (copied without blending), that middle and the pieces of the rim around it.
         public SKImage image;
+        public int width, height;
         public float left, top;
         public int lastUsed;
+        public SKRectI core;
+        public bool coreSolid;
+        public SKColor coreColor;
+        public SKImage coreImage;
+        public SKImage[] rim;
+        public SKPointI[] rimAt;
+        public bool paints => image != null || rim != null;
     }
 
     readonly struct Key : IEquatable<Key>
@@ -41,7 +52,6 @@ public static class PictureCache
         public readonly SKPaint alpha = new() { IsAntialias = true };
         public readonly TintPaint direct = new();
         public readonly SKPaint corePaint = new() { IsAntialias = false, Style = SKPaintStyle.Fill };
-        public SKRect coreA, coreB;
         public int frame;
         public long pixels;
         public int rasterized;
@@ -65,20 +75,19 @@ public static class PictureCache
     public const float AngleStep = 0.5f;
     const int Steps = (int)(360 / AngleStep);
     public static bool Enabled = true;
-    /// <summary>Area (target pixels) of a solid middle from which it is filled rather than copied.</summary>
-    public const float CorePixels = 128 * 128;
+    /// <summary>Area (pixels) of a middle from which it is filled or copied opaque rather than blended.</summary>
+    public const int CorePixels = 128 * 128;
 
-    // A picture's solid middle: two rectangles (the picture's units) painted in one opaque colour.
-    sealed class Core { public SKRect a, b; public SKColor color; }
-    static readonly System.Runtime.CompilerServices.ConditionalWeakTable<SKPicture, Core> cores = new();
+    static readonly System.Runtime.CompilerServices.ConditionalWeakTable<SKPicture, StrongBox<SKRect>> cores = new();
 
     /// <summary>
-    /// Tells that every pixel inside <paramref name="a"/> and <paramref name="b"/> (in the picture's units) is painted in
-    /// the opaque <paramref name="color"/>: an untinted copy then fills them and copies only the rest of its raster.
+    /// Tells where (in the picture's units) a picture paints its middle in one colour or fully opaque (a card, a panel,
+    /// a sky): its rasters look there and, finding it so, fill that colour or copy those pixels without blending, and
+    /// blend only the rest.
     /// </summary>
-    public static void MarkCore(SKPicture pic, SKRect a, SKRect b, SKColor color)
+    public static void MarkCore(SKPicture pic, SKRect core)
     {
-        if (pic != null && color.Alpha == 255) cores.AddOrUpdate(pic, new Core { a = a, b = b, color = color });
+        if (pic != null && core.Width > 0 && core.Height > 0) cores.AddOrUpdate(pic, new StrongBox<SKRect>(core));
     }
 
     public static int Count => store?.entries.Count ?? 0;
@@ -107,9 +116,9 @@ public static class PictureCache
         if (!Cached(pic, in total, t, out var key)) return exact;
         var e = Raster(store ??= new Store(), key, pic, t);
         if (e == null) return exact;
-        if (e.image == null) return SKRect.Empty;
+        if (!e.paints) return SKRect.Empty;
         float x = MathF.Round(total.TransX + e.left), y = MathF.Round(total.TransY + e.top);
-        return new SKRect(x, y, x + e.image.Width, y + e.image.Height);
+        return new SKRect(x, y, x + e.width, y + e.height);
     }
 
     /// <summary>Bounds of an untinted draw.</summary>
@@ -156,46 +165,26 @@ public static class PictureCache
             canvas.DrawPicture(pic, in m, s.direct.Get(tint));
             return;
         }
-        if (e.image == null) return; // paints nothing
+        if (!e.paints) return;
         SKPaint paint = null;
         if (t.Alpha != 255) { s.alpha.Color = new SKColor(255, 255, 255, t.Alpha); paint = s.alpha; }
         canvas.Save();
         canvas.ResetMatrix();
-        if (t == SKColors.White && key.angle < 0 && cores.TryGetValue(pic, out var core) && FillCore(canvas, s, core, total))
-        {
-            // The middle is filled: the copy leaves it be.
-            canvas.ClipRect(s.coreA, SKClipOperation.Difference, false);
-            if (!s.coreB.IsEmpty) canvas.ClipRect(s.coreB, SKClipOperation.Difference, false);
-        }
         // Rasterized at the device scale and turn, so a copy at whole pixels is exact and the fastest path.
-        canvas.DrawImage(e.image, MathF.Round(total.TransX + e.left), MathF.Round(total.TransY + e.top), Sampling, paint);
+        float x = MathF.Round(total.TransX + e.left), y = MathF.Round(total.TransY + e.top);
+        if (e.rim != null)
+        {
+            if (e.coreSolid)
+            {
+                var c = e.coreColor;
+                s.corePaint.Color = t.Alpha == 255 ? c : c.WithAlpha((byte)((c.Alpha * t.Alpha + 127) / 255));
+                canvas.DrawRect(new SKRect(x + e.core.Left, y + e.core.Top, x + e.core.Right, y + e.core.Bottom), s.corePaint);
+            }
+            else canvas.DrawImage(e.coreImage, x + e.core.Left, y + e.core.Top, Sampling, paint);
+            for (int i = 0; i < e.rim.Length; i++) canvas.DrawImage(e.rim[i], x + e.rimAt[i].X, y + e.rimAt[i].Y, Sampling, paint);
+        }
+        else canvas.DrawImage(e.image, x, y, Sampling, paint);
         canvas.Restore();
-    }
-
-    // Fills a picture's solid middle, at whole pixels a little in from where its raster's copy would paint it (which
-    // lands up to half a pixel off, at a scale off by its rounding); false when too small to be worth it.
-    static bool FillCore(SKCanvas canvas, Store s, Core core, in SKMatrix total)
-    {
-        float err = MathF.Max(ScaleError(total.ScaleX), ScaleError(total.ScaleY));
-        s.coreA = Inner(total.MapRect(core.a), total, err);
-        s.coreB = Inner(total.MapRect(core.b), total, err);
-        if (s.coreA.Width * s.coreA.Height + s.coreB.Width * s.coreB.Height < CorePixels) return false;
-        if (s.coreA.IsEmpty) (s.coreA, s.coreB) = (s.coreB, s.coreA);
-        s.corePaint.Color = core.color;
-        canvas.DrawRect(s.coreA, s.corePaint);
-        if (!s.coreB.IsEmpty) canvas.DrawRect(s.coreB, s.corePaint);
-        return true;
-    }
-
-    static SKRect Inner(SKRect r, in SKMatrix total, float err)
-    {
-        const float lim = 1e7f;
-        float far = MathF.Max(MathF.Max(MathF.Abs(r.Left - total.TransX), MathF.Abs(r.Right - total.TransX)),
-            MathF.Max(MathF.Abs(r.Top - total.TransY), MathF.Abs(r.Bottom - total.TransY)));
-        float slack = 0.51f + Math.Min(far, lim) * err;
-        float l = MathF.Ceiling(Math.Clamp(r.Left + slack, -lim, lim)), t = MathF.Ceiling(Math.Clamp(r.Top + slack, -lim, lim));
-        float rr = MathF.Floor(Math.Clamp(r.Right - slack, -lim, lim)), b = MathF.Floor(Math.Clamp(r.Bottom - slack, -lim, lim));
-        return rr > l && b > t ? new SKRect(l, t, rr, b) : SKRect.Empty;
     }
 
     /// <summary>Splits a matrix into scale and turn (steps of <see cref="AngleStep"/>; -1 when not turned); false under a skew.</summary>
@@ -249,10 +238,73 @@ public static class PictureCache
         }
         // Only the pixels it painted are kept and copied each frame.
         var ink = Ink(surface, w, h);
-        if (ink.Width <= 0 || ink.Height <= 0) return new Entry { image = null, left = left, top = top };
-        var image = (long)ink.Width * ink.Height < (long)w * h * 9 / 10 ? surface.Snapshot(ink) : surface.Snapshot();
-        if (image.Width != w || image.Height != h) { left += ink.Left; top += ink.Top; }
-        return new Entry { image = image, left = left, top = top };
+        if (ink.Width <= 0 || ink.Height <= 0) return new Entry { left = left, top = top };
+        if ((long)ink.Width * ink.Height >= (long)w * h * 9 / 10) ink = new SKRectI(0, 0, w, h);
+        var e = new Entry { left = left + ink.Left, top = top + ink.Top, width = ink.Width, height = ink.Height };
+        if (angle < 0 && cores.TryGetValue(pic, out var marked))
+        {
+            // The marked middle in the raster's pixels: those wholly inside it.
+            var m = place.MapRect(marked.Value);
+            var r = new SKRectI((int)MathF.Ceiling(m.Left - left + 1e-3f), (int)MathF.Ceiling(m.Top - top + 1e-3f),
+                (int)MathF.Floor(m.Right - left - 1e-3f), (int)MathF.Floor(m.Bottom - top - 1e-3f));
+            r = SKRectI.Intersect(r, ink);
+            if (r.Width > 0 && r.Height > 0 && (long)r.Width * r.Height >= CorePixels && FindCore(surface, r, ink, e))
+            {
+                // The rim: the bands above and below the middle, and the pieces left and right of it.
+                int cl = r.Left, ct = r.Top, cr = r.Right, cb = r.Bottom;
+                var parts = new[]
+                {
+                    new SKRectI(ink.Left, ink.Top, ink.Right, ct), new SKRectI(ink.Left, cb, ink.Right, ink.Bottom),
+                    new SKRectI(ink.Left, ct, cl, cb), new SKRectI(cr, ct, ink.Right, cb),
+                };
+                var rim = new List<SKImage>(4);
+                var at = new List<SKPointI>(4);
+                foreach (var p in parts)
+                {
+                    if (p.Width <= 0 || p.Height <= 0) continue;
+                    rim.Add(surface.Snapshot(p));
+                    at.Add(new SKPointI(p.Left - ink.Left, p.Top - ink.Top));
+                }
+                e.rim = rim.ToArray();
+                e.rimAt = at.ToArray();
+                return e;
+            }
+        }
+        e.image = ink.Width == w && ink.Height == h ? surface.Snapshot() : surface.Snapshot(ink);
+        return e;
+    }
+
+    // Looks at a marked middle: one colour throughout is filled; opaque throughout is copied from an opaque image.
+    static bool FindCore(SKSurface surface, SKRectI r, SKRectI ink, Entry e)
+    {
+        using var pm = surface.PeekPixels();
+        if (pm == null) return false;
+        var px = pm.GetPixelSpan<uint>();
+        int stride = pm.RowBytes / 4;
+        uint first = px[r.Top * stride + r.Left];
+        bool solid = true, opaque = true;
+        for (int y = r.Top; y < r.Bottom && (solid || opaque); y++)
+        {
+            var row = px.Slice(y * stride + r.Left, r.Width);
+            if (solid && row.IndexOfAnyExcept(first) >= 0) solid = false;
+            if (!solid && opaque)
+                foreach (var p in row)
+                    if (p < 0xFF000000u) { opaque = false; break; }
+        }
+        if (!solid && !opaque) return false;
+        e.core = new SKRectI(r.Left - ink.Left, r.Top - ink.Top, r.Right - ink.Left, r.Bottom - ink.Top);
+        if (solid)
+        {
+            e.coreSolid = true;
+            var c = new SKColor(first); // premultiplied BGRA as read: back to a paint colour
+            e.coreColor = c.Alpha is 0 or 255 ? c : new SKColor((byte)Math.Min(255, c.Red * 255 / c.Alpha), (byte)Math.Min(255, c.Green * 255 / c.Alpha), (byte)Math.Min(255, c.Blue * 255 / c.Alpha), c.Alpha);
+            return true;
+        }
+        using var sub = new SKPixmap();
+        if (!pm.ExtractSubset(sub, r)) return false;
+        using var asOpaque = new SKPixmap(new SKImageInfo(r.Width, r.Height, SKColorType.Bgra8888, SKAlphaType.Opaque), sub.GetPixels(), sub.RowBytes);
+        e.coreImage = SKImage.FromPixelCopy(asOpaque);
+        return e.coreImage != null;
     }
 
     /// <summary>The smallest rectangle holding every pixel a raster painted (empty when it painted none).</summary>
@@ -277,7 +329,21 @@ public static class PictureCache
         return top < 0 ? SKRectI.Empty : new SKRectI(left, top, right, bottom + 1);
     }
 
-    static long PixelsOf(Entry e) => e.image == null ? 0 : (long)e.image.Width * e.image.Height;
+    static long PixelsOf(Entry e)
+    {
+        long n = PixelsIn(e.image) + PixelsIn(e.coreImage);
+        if (e.rim != null) foreach (var p in e.rim) n += PixelsIn(p);
+        return n;
+    }
+
+    static long PixelsIn(SKImage i) => i == null ? 0 : (long)i.Width * i.Height;
+
+    static void Dispose(Entry e)
+    {
+        e.image?.Dispose();
+        e.coreImage?.Dispose();
+        if (e.rim != null) foreach (var p in e.rim) p.Dispose();
+    }
 
     /// <summary>Ends a frame that drew: entries unused for <see cref="KeepFrames"/> such frames may be dropped.</summary>
     public static void EndFrame()
@@ -295,7 +361,7 @@ public static class PictureCache
             if (s.pixels <= KeepPixels && s.entries.Count <= KeepEntries) break;
             var e = s.entries[k];
             s.pixels -= PixelsOf(e);
-            e.image?.Dispose();
+            Dispose(e);
             s.entries.Remove(k);
         }
     }

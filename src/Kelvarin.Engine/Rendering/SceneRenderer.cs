@@ -558,25 +558,88 @@ public sealed class SceneRenderer
             // A drawable inside its masks' whole pixels draws the same under them: while they are in force already, they
             // stay, so a level's card mask is set once for the run of drawables under it, not again for each.
             int want = e.drawClip < 0 && active >= 0 && e.clip == active ? active : e.drawClip;
+            if (want >= 0 && want == e.drawClip && Splits(in e))
+            {
+                if (active >= 0) { canvas.Restore(); active = -1; }
+                DrawSplit(canvas, in e);
+                continue;
+            }
             if (want != active)
             {
                 if (active >= 0) canvas.Restore();
                 active = want;
                 if (active >= 0) { canvas.Save(); ApplyClip(canvas, active); }
             }
-            canvas.ResetMatrix();
-            if (e.renderer != null)
-            {
-                try { e.renderer.Draw(canvas, e.m); }
-                catch (Exception ex) { DrawFailed(ex, e.renderer.gameObject?.name); }
-            }
-            else
-            {
-                try { e.graphic.DrawGraphic(canvas, e.m, e.tint); }
-                catch (Exception ex) { DrawFailed(ex, e.graphic.gameObject?.name); }
-            }
+            DrawOne(canvas, in e);
         }
         if (active >= 0) canvas.Restore();
+    }
+
+    void DrawOne(SKCanvas canvas, in Entry e)
+    {
+        canvas.ResetMatrix();
+        if (e.renderer != null)
+        {
+            try { e.renderer.Draw(canvas, e.m); }
+            catch (Exception ex) { DrawFailed(ex, e.renderer.gameObject?.name); }
+        }
+        else
+        {
+            try { e.graphic.DrawGraphic(canvas, e.m, e.tint); }
+            catch (Exception ex) { DrawFailed(ex, e.graphic.gameObject?.name); }
+        }
+    }
+
+    /// <summary>Area (target pixels) from which a drawable crossing its mask's edge is drawn in two parts.</summary>
+    const long SplitPixels = 256 * 256;
+    SKRegion splitRegion;
+
+    // Whether a large drawable under one rounded (or plain) mask is drawn in two parts: where the mask surely leaves every
+    // pixel whole (its rectangle less the corners, as two crossing bands) without it, and only the rim under it. An
+    // antialiased mask costs on every pixel it lies over; the rim is a sliver of a scene larger than its card.
+    bool Splits(in Entry e)
+    {
+        if (!shortcuts || (long)e.bounds.Width * e.bounds.Height < SplitPixels) return false;
+        var c = clips[e.drawClip];
+        if (c.parent >= 0 || !c.shaped) return false;
+        Bands(in c, out var a, out var b);
+        long inside = (long)Math.Max(0, a.Width) * Math.Max(0, a.Height) + (long)Math.Max(0, b.Width) * Math.Max(0, b.Height);
+        return inside * 2 >= (long)e.bounds.Width * e.bounds.Height;
+    }
+
+    // The whole pixels of a mask's two crossing bands.
+    static void Bands(in ClipNode c, out SKRectI a, out SKRectI b)
+    {
+        var r = c.shape;
+        a = Whole(r.Left, r.Top + c.ry, r.Right, r.Bottom - c.ry);
+        b = Whole(r.Left + c.rx, r.Top, r.Right - c.rx, r.Bottom);
+    }
+
+    static SKRectI Whole(float l, float t, float r, float b)
+    {
+        const float lim = 1e7f;
+        var i = new SKRectI((int)MathF.Ceiling(Math.Clamp(l, -lim, lim)), (int)MathF.Ceiling(Math.Clamp(t, -lim, lim)),
+            (int)MathF.Floor(Math.Clamp(r, -lim, lim)), (int)MathF.Floor(Math.Clamp(b, -lim, lim)));
+        return i.Width > 0 && i.Height > 0 ? i : SKRectI.Empty;
+    }
+
+    void DrawSplit(SKCanvas canvas, in Entry e)
+    {
+        Bands(clips[e.drawClip], out var a, out var b);
+        splitRegion ??= new SKRegion();
+        splitRegion.SetEmpty();
+        if (!a.IsEmpty) splitRegion.Op(a, SKRegionOperation.Union);
+        if (!b.IsEmpty) splitRegion.Op(b, SKRegionOperation.Union);
+        canvas.Save();
+        canvas.ClipRegion(splitRegion);
+        DrawOne(canvas, in e);
+        canvas.Restore();
+        canvas.Save();
+        ApplyClip(canvas, e.drawClip);
+        canvas.ResetMatrix();
+        canvas.ClipRegion(splitRegion, SKClipOperation.Difference);
+        DrawOne(canvas, in e);
+        canvas.Restore();
     }
 
     void ApplyClip(SKCanvas canvas, int clip)

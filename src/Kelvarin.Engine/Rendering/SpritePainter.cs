@@ -33,10 +33,10 @@ internal static class SpritePainter
         return pic;
     }
 
-    /// <summary>Tells the picture cache the solid middle of a recorded shape of w x h pixels, where it has one.</summary>
+    /// <summary>Tells the picture cache the middle of a recorded filled rectangle or rounded rectangle of w x h pixels.</summary>
     public static void MarkCore(SKPicture pic, Sprite s, float w, float h)
     {
-        if (s.kind != SpriteKind.Shape || !s.hasFill || s.fill.a < 1 || s.gradient != null) return;
+        if (s.kind != SpriteKind.Shape || !s.hasFill) return;
         float r = s.shape switch
         {
             ShapeKind.Rect => 0,
@@ -47,7 +47,7 @@ internal static class SpritePainter
         // Clear of the edge line, which is drawn over the fill's edge.
         float line = s.strokeWidth > 0 && s.strokeColor.a > 0 ? s.strokeWidth * Ppu / 2 : 0;
         float k = Math.Max(r, line);
-        PictureCache.MarkCore(pic, new SKRect(-w / 2 + line, -h / 2 + k, w / 2 - line, h / 2 - k), new SKRect(-w / 2 + k, -h / 2 + line, w / 2 - k, h / 2 - line), s.fill.ToSK());
+        PictureCache.MarkCore(pic, w >= h ? new SKRect(-w / 2 + line, -h / 2 + k, w / 2 - line, h / 2 - k) : new SKRect(-w / 2 + k, -h / 2 + line, w / 2 - k, h / 2 - line));
     }
 
     static bool HasShadow(Sprite s) => s.shadow is { } sh && sh.color.a > 0;

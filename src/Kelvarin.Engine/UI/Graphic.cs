@@ -132,7 +132,7 @@ public sealed class Image : Graphic
         using var fp = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Fill, Color = rgb };
         if (rad > 0) pc.DrawRoundRect(sr, rad, rad, fp); else pc.DrawRect(sr, fp);
         var pic = rec.EndRecording();
-        PictureCache.MarkCore(pic, new SKRect(sr.Left, sr.Top + rad, sr.Right, sr.Bottom - rad), new SKRect(sr.Left + rad, sr.Top, sr.Right - rad, sr.Bottom), rgb);
+        PictureCache.MarkCore(pic, sr.Width >= sr.Height ? new SKRect(sr.Left, sr.Top + rad, sr.Right, sr.Bottom - rad) : new SKRect(sr.Left + rad, sr.Top, sr.Right - rad, sr.Bottom));
         return pic;
     }
 

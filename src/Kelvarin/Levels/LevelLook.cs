@@ -21,12 +21,13 @@ public static class LevelLook
     /// The level's card, behind everything, and the frame of its scene: the root shows its world objects only inside
     /// the card, so a scene wider or taller than the card (a road, a sea, a room) ends at the card's edge.
     /// </summary>
-    public static GameObject Backdrop(Transform root, Color? color = null)
+    public static GameObject Backdrop(Transform root, Color? color = null, Gradient gradient = null, Color? edgeColor = null)
     {
         // The frame trims whatever lies outside the card, so the card's edge line is drawn just inside it and the card
         // casts no shadow: it lies wholly inside its frame and is drawn without it.
         const float edge = 0.015f;
-        var card = Sprite.RoundedRect(new Vector2(CardWidth - edge, PlayTop - PlayBottom - edge), CardCorner - edge / 2, color ?? Palette.Cream, Palette.PanelEdge, edge);
+        var card = Sprite.RoundedRect(new Vector2(CardWidth - edge, PlayTop - PlayBottom - edge), CardCorner - edge / 2, color ?? Palette.Cream,
+            edgeColor ?? Palette.PanelEdge, edge, gradient);
         var center = new Vector2(0, (PlayTop + PlayBottom) / 2);
         if (root.GetComponent<SpriteMask>() == null)
         {

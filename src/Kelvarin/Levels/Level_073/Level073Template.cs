@@ -34,9 +34,7 @@ public sealed class Level073Template : ILevelTemplate
         var m = root.AddComponent<Level_073_manager>();
         m.levelNumber = "073";
         var r = root.transform;
-        var backdrop = LevelLook.Backdrop(r, Color.Hex("#34407A"));
-        backdrop.GetComponent<SpriteRenderer>().sprite = Sprite.RoundedRect(new Vector2(5.3f, LevelLook.PlayTop - LevelLook.PlayBottom), 0.35f,
-            Color.Hex("#34407A"), Color.Hex("#2A3466"), 0.03f, Gradient.Vertical(Color.Hex("#232B5C"), Color.Hex("#5A5FA0")), Shadow.Soft);
+        var backdrop = LevelLook.Backdrop(r, Color.Hex("#34407A"), Gradient.Vertical(Color.Hex("#232B5C"), Color.Hex("#5A5FA0")), Color.Hex("#2A3466"));
         var title = LevelLook.Title(r, "Make the bat sleep!", "خفاش را بخوابان!");
         title.color = Color.white;
 

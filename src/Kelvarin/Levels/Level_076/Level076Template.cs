@@ -24,11 +24,8 @@ public sealed class Level076Template : ILevelTemplate
         var m = root.AddComponent<Level_076_manager>();
         m.levelNumber = "076";
         var r = root.transform;
-        float h = LevelLook.PlayTop - LevelLook.PlayBottom;
-        var backdrop = LevelLook.Backdrop(r);
         // Sky below, grass above: the world hangs upside down.
-        backdrop.GetComponent<SpriteRenderer>().sprite = Sprite.RoundedRect(new Vector2(5.3f, h), 0.35f, Palette.Sky, Palette.PanelEdge, 0.03f,
-            Gradient.Vertical(Color.Hex("#EAF6FF"), Color.Hex("#8FD0F5")), Shadow.Soft);
+        var backdrop = LevelLook.Backdrop(r, Palette.Sky, Gradient.Vertical(Color.Hex("#EAF6FF"), Color.Hex("#8FD0F5")));
         WorldKit.Sprite("Grass", r, Sprite.RoundedRect(new Vector2(5.3f, 0.8f), 0.35f, Color.Hex("#6CC26B"), Color.Hex("#4FA24F"), 0.03f),
             new Vector2(0, LevelLook.PlayTop - 0.4f), -5);
         Upside(WorldKit.Emoji("House", r, "🏠", new Vector2(-1.3f, 2.35f), 1.3f, 2));
