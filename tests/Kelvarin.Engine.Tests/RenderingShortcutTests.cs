@@ -10,7 +10,7 @@ namespace Kelvarin.Engine.Tests;
 /// </summary>
 public class RenderingShortcutTests
 {
-    const int W = 270, H = 480; // 48 px per world unit
+    const int W = 540, H = 960; // 96 px per world unit
 
     static SKBitmap Draw(World world, bool shortcuts, bool partialAfterFull = false)
     {
@@ -79,6 +79,9 @@ public class RenderingShortcutTests
         Add("hidden", root.transform, Sprite.Circle(1, Color.red), 0.5f, 0.5f, -30);
         const float edge = 0.02f;
         Add("card", root.transform, Sprite.RoundedRect(new Vector2(4 - edge, 6 - edge), 0.4f - edge / 2, Color.Hex("#FFF6E0"), Color.Hex("#C0A070"), edge), 0, 0, -20);
+        // A sky larger than the frame, over the card: drawn in two parts, the rim under the frame and the rest without.
+        var sky = Sprite.Rect(new Vector2(6, 3), Color.white, gradient: Gradient.Vertical(Color.Hex("#80B0E0"), Color.Hex("#E0F0FF")));
+        Add("sky", root.transform, sky, 0.2f, 2.2f, -10);
         Add("across", root.transform, Sprite.Rect(new Vector2(1.2f, 1.2f), Color.Hex("#3060C0")), 1.9f, 2.9f, 1);
         var title = new GameObject("title", root.transform).AddComponent<TextRenderer>();
         title.transform.localPosition = new Vector3(0, 2.4f, 0);
@@ -119,7 +122,7 @@ public class RenderingShortcutTests
     public void TheShortWayShowsTheSamePicture(float x, float y, float scale)
     {
         var world = Scene(x, y, scale);
-        float u = 48 * scale, cx = W / 2f + x * 48, cy = H / 2f - y * 48;
+        float u = 96 * scale, cx = W / 2f + x * 96, cy = H / 2f - y * 96;
         bool OnEdge(float px, float py) =>
             EdgeDistance(px, py, cx, cy, 2 * u, 3 * u, 0.4f * u) < 2.5f ||
             EdgeDistance(px, py, cx - 0.8f * u, cy - 0.3f * u, 0.75f * u, 0.75f * u, 0.75f * u) < 2.5f;
@@ -136,11 +139,13 @@ public class RenderingShortcutTests
         var world = Scene(0, 0, 1);
         using var bmp = Draw(world, shortcuts: true);
         // Just outside the frame's rounded top-right corner, where "across" would be without its mask.
-        int cx = W / 2 + (int)(2 * 48) - 3, cy = H / 2 - (int)(3 * 48) + 3;
+        int cx = W / 2 + 2 * 96 - 5, cy = H / 2 - 3 * 96 + 5;
         Assert.Equal(Color.Hex("#203040").ToSK(), bmp.GetPixel(cx, cy));
         // The spill inside the hole shows, outside it does not.
-        int hx = W / 2 + (int)(-0.8f * 48), hy = H / 2 - (int)(0.3f * 48);
-        Assert.Equal(Color.Hex("#202020").ToSK(), bmp.GetPixel(hx + (int)(0.6f * 48), hy));
-        Assert.NotEqual(Color.Hex("#202020").ToSK(), bmp.GetPixel(hx + (int)(0.6f * 48), hy - (int)(0.9f * 48)));
+        int hx = W / 2 + (int)(-0.8f * 96), hy = H / 2 - (int)(0.3f * 96);
+        Assert.Equal(Color.Hex("#202020").ToSK(), bmp.GetPixel(hx + (int)(0.6f * 96), hy));
+        Assert.NotEqual(Color.Hex("#202020").ToSK(), bmp.GetPixel(hx + (int)(0.6f * 96), hy - (int)(0.9f * 96)));
+        // The sky over the card ends at the frame's rounded corner too.
+        Assert.Equal(Color.Hex("#203040").ToSK(), bmp.GetPixel(W / 2 - 2 * 96 + 5, H / 2 - 3 * 96 + 5));
     }
 }
