@@ -279,7 +279,10 @@ public sealed class Image : Graphic
 /// </summary>
 public sealed class Text : Graphic
 {
-    public string text = "";
+    readonly TextValue content = new();
+    public string text { get => content.String; set => content.String = value; }
+    /// <summary>Sets the text from characters (a timer formatted into a buffer): no string is made, and the same characters again change nothing.</summary>
+    public void SetText(ReadOnlySpan<char> chars) => content.Set(chars);
     /// <summary>Font size in canvas units.</summary>
     public float fontSize = 40f;
     public TextAnchor alignment = TextAnchor.MiddleCenter;
@@ -306,8 +309,11 @@ public sealed class Text : Graphic
 
     void Refresh(Rect r)
     {
-        layout.Update(text, fontSize, wrap ? r.width : 0, alignment, new Color(color.r, color.g, color.b, 1).ToSK(), fontStyle,
-            persianDigits, direction, lineSpacing, font);
+        var rgb = new Color(color.r, color.g, color.b, 1).ToSK();
+        if (content.AsSet is { } str)
+            layout.Update(str, fontSize, wrap ? r.width : 0, alignment, rgb, fontStyle, persianDigits, direction, lineSpacing, font);
+        else
+            layout.Update(content.Chars, fontSize, wrap ? r.width : 0, alignment, rgb, fontStyle, persianDigits, direction, lineSpacing, font);
     }
 
     protected internal override void DrawGraphic(SKCanvas canvas, in SKMatrix localToPixels, Color tint)
@@ -317,7 +323,7 @@ public sealed class Text : Graphic
         var r = rectTransform.rect;
         Refresh(r);
         var m = TextMatrix(localToPixels, r);
-        if (!string.IsNullOrEmpty(text)) PictureCache.Draw(canvas, layout.Picture, in m, new Color(tint.r, tint.g, tint.b, alpha));
+        layout.Draw(canvas, in m, new Color(tint.r, tint.g, tint.b, alpha));
         if (caretVisible)
         {
             var cr = layout.CaretRect(caretIndex);
@@ -352,13 +358,13 @@ public sealed class Text : Graphic
     protected internal override bool Describe(DrawState s, in SKMatrix localToPixels, Color tint)
     {
         float alpha = color.a * tint.a;
-        s.Add(text); s.Add(alpha); s.Add(caretVisible);
+        s.Add(alpha); s.Add(caretVisible);
         if (alpha <= 0.001f) return true;
         var r = rectTransform.rect;
         Refresh(r);
         var m = TextMatrix(localToPixels, r);
-        s.Add(layout.Picture); s.Add(r); s.Add((int)alignment); s.Add(wrap);
-        if (!string.IsNullOrEmpty(text)) s.AddPicture(m, layout.Picture);
+        s.Add(r); s.Add((int)alignment); s.Add(wrap);
+        layout.Describe(s, in m);
         if (caretVisible)
         {
             s.Add(caretIndex); s.Add(caretColor); s.Add(fontSize);
