@@ -52,8 +52,8 @@ public sealed class TextLayout : IDisposable
 
     // Put together from kept characters: one picture per character, placed at xs.
     bool composed;
-    TextGlyphs.Glyph[] glyphs = new TextGlyphs.Glyph[8];
-    float[] xs = new float[8];
+    TextGlyphs.Glyph[] glyphs;
+    float[] xs;
     int glyphCount;
 
     public TextBlock Block { get { MakeWhole(); return block; } }
@@ -68,8 +68,6 @@ public sealed class TextLayout : IDisposable
     public int LayoutCount { get; private set; }
     /// <summary>True when the text is put together from kept characters rather than shaped as a whole.</summary>
     public bool IsComposed => composed;
-    /// <summary>Nothing to draw.</summary>
-    public bool IsEmpty => length == 0;
 
     /// <summary>Lays the text out again when any input differs from the last call. Returns true when it did.</summary>
     public bool Update(string text, float fontSize, float maxWidth, TextAnchor anchor, SKColor rgb, FontStyles style,
@@ -139,7 +137,7 @@ public sealed class TextLayout : IDisposable
     {
         if (s.Length == 0 || s.Length > 24 || (rtl && (!TextGlyphs.IsDigit(s[0]) || !TextGlyphs.IsDigit(s[^1])))) return false;
         foreach (char c in s) if (!TextGlyphs.IsDigit(c) && c != '.' && c != ':') return false;
-        if (glyphs.Length < s.Length) { glyphs = new TextGlyphs.Glyph[s.Length]; xs = new float[s.Length]; }
+        if (glyphs == null || glyphs.Length < s.Length) { glyphs = new TextGlyphs.Glyph[Math.Max(8, s.Length)]; xs = new float[glyphs.Length]; }
         float x = 0, h = -1;
         for (int i = 0; i < s.Length; i++)
         {
