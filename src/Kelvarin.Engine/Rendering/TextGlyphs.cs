@@ -5,9 +5,10 @@ namespace Kelvarin.Engine;
 
 /// <summary>
 /// Single characters laid out once per font, size, weight, colour and line height, each recorded into its own picture
-/// with its advance and line height, and the kerning of pairs: the pieces <see cref="TextLayout"/> puts a line of digits together from. One set
-/// per thread, as the picture cache; it is emptied when it grows past <see cref="MaxGlyphs"/> (a text whose size is
-/// animated makes new ones every frame), and layouts keep the pieces they use.
+/// with its advance and line height, and the kerning of pairs: the pieces <see cref="TextLayout"/> puts a line of
+/// digits together from. One set per thread, as the picture cache; it is emptied when it grows past
+/// <see cref="MaxGlyphs"/> (a text whose size is animated makes new ones every frame), and layouts keep the pieces
+/// they use.
 /// </summary>
 public static class TextGlyphs
 {

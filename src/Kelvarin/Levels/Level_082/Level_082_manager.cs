@@ -144,7 +144,6 @@ public class Level_082_manager : Level
         Kelvarin.TimerText.Show(txtTimer, timeRemaining);
     }
 
-
     /// <summary>The timer's text: whole seconds and hundredths, such as 15.00, 9.50 or 9.06.</summary>
     public static string FormatTimer(float seconds) => Kelvarin.TimerText.Format(seconds);
 
