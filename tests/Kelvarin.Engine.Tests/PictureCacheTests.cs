@@ -65,10 +65,59 @@ public class PictureCacheBudgetTests
             PictureCache.Draw(surface.Canvas, big[2], SKMatrix.Identity, Color.white);
             PictureCache.EndFrame();
         }
-        Assert.True(PictureCache.Pixels <= PictureCache.KeepPixels, $"{PictureCache.Pixels} pixels kept");
+        // The budget is for rasters out of use: what is in use stays besides it.
+        long inUse = 2502L * 2502;
+        Assert.True(PictureCache.Pixels <= PictureCache.KeepPixels + inUse, $"{PictureCache.Pixels} pixels kept");
         before = PictureCache.Rasterized;
         PictureCache.Draw(surface.Canvas, big[2], SKMatrix.Identity, Color.white);
         Assert.Equal(before, PictureCache.Rasterized);
+        PictureCache.Draw(surface.Canvas, big[0], SKMatrix.Identity, Color.white);
+        Assert.Equal(before + 1, PictureCache.Rasterized);
+    }
+
+    [Fact]
+    public void AnAnimationLoopLongerThanTheKeptFramesIsNotRasterizedAgainOnAFullScreen()
+    {
+        using var surface = SKSurface.Create(new SKImageInfo(64, 64));
+        // A screen whose rasters in use alone pass the budget.
+        var screen = new[] { Square(2500), Square(2500) };
+        var toy = Square(100);
+        const int Loop = PictureCache.KeepFrames * 2, Sizes = 40;
+        void Frame(int f)
+        {
+            foreach (var p in screen) PictureCache.Draw(surface.Canvas, p, SKMatrix.Identity, Color.white);
+            // A pulse: each of its sizes drawn for a few frames once a loop.
+            float scale = 1f + 0.005f * (f % Loop * Sizes / Loop);
+            PictureCache.Draw(surface.Canvas, toy, SKMatrix.CreateScale(scale, scale), Color.white);
+            PictureCache.EndFrame();
+        }
+        for (int f = 0; f < Loop; f++) Frame(f);
+        int before = PictureCache.Rasterized;
+        for (int f = Loop; f < 4 * Loop; f++) Frame(f);
+        Assert.Equal(before, PictureCache.Rasterized);
+    }
+
+    [Fact]
+    public void APictureTurningForEverStopsMakingRastersAndIsDrawnDirectly()
+    {
+        using var bmp = new SKBitmap(new SKImageInfo(200, 200, SKColorType.Bgra8888, SKAlphaType.Premul));
+        using var canvas = new SKCanvas(bmp);
+        var p = Square(60);
+        int before = PictureCache.Rasterized;
+        void Frame(int f)
+        {
+            canvas.Clear(SKColors.Transparent);
+            var m = SKMatrix.CreateTranslation(100, 100).PreConcat(SKMatrix.CreateRotationDegrees(f * 0.7f)).PreConcat(SKMatrix.CreateTranslation(-30, -30));
+            PictureCache.Draw(canvas, p, in m, Color.white);
+            PictureCache.EndFrame();
+        }
+        for (int f = 0; f < 200; f++) Frame(f);
+        Assert.Equal(before + PictureCache.MaxPerPicture, PictureCache.Rasterized);
+        long bytes = GC.GetAllocatedBytesForCurrentThread();
+        for (int f = 200; f < 260; f++) Frame(f);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - bytes);
+        Assert.Equal(before + PictureCache.MaxPerPicture, PictureCache.Rasterized);
+        Assert.Equal(SKColors.Red, bmp.GetPixel(100, 100));
     }
 }
 

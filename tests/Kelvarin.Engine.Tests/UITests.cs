@@ -317,4 +317,52 @@ public class UITests
                 expected += sx == qx && sy == qy ? "#" : ".";
         Assert.Equal(expected, seen);
     }
+
+    [Theory]
+    [InlineData(Image.Origin360.Top, true)]
+    [InlineData(Image.Origin360.Bottom, false)]
+    [InlineData(Image.Origin360.Left, true)]
+    [InlineData(Image.Origin360.Right, false)]
+    public void RadialFillShowsTheWedgeOfItsAmountAndAllocatesNothingWhenItMoves(Image.Origin360 origin, bool clockwise)
+    {
+        using var k = new RenderKit(216, 384);
+        var canvas = new GameObject("Canvas").AddComponent<Canvas>();
+        var go = Ui("timer", canvas.transform, new Vector2(0.5f, 0.5f), new Vector2(1000, 1000), Vector2.zero);
+        var img = go.AddComponent<Image>();
+        img.type = Image.Type.Filled; img.fillMethod = Image.FillMethod.Radial360;
+        img.fillOrigin = (int)origin; img.fillClockwise = clockwise;
+        float start = origin switch { Image.Origin360.Right => 0f, Image.Origin360.Top => 90f, Image.Origin360.Left => 180f, _ => -90f };
+        foreach (float amount in new[] { 0.08f, 0.37f, 0.5f, 0.63f, 0.92f, 0.995f })
+        {
+            img.fillAmount = amount;
+            k.Render();
+            float sweep = 360f * amount;
+            float lo = clockwise ? start - sweep : start;
+            for (int py = 100; py < 284; py += 3)
+                for (int px = 16; px < 200; px += 3)
+                {
+                    // The pixel's centre from the image's centre, y up, in pixels.
+                    float x = px + 0.5f - 108, y = 192 - (py + 0.5f);
+                    if (MathF.Abs(x) > 98 || MathF.Abs(y) > 98 || x * x + y * y < 9) continue;
+                    if (NearRay(x, y, lo) || NearRay(x, y, lo + sweep)) continue;
+                    float ang = MathF.Atan2(y, x) * 180f / MathF.PI - lo;
+                    ang = ((ang % 360f) + 360f) % 360f;
+                    bool inside = ang < sweep;
+                    var c = k.Pixel(px, py);
+                    Assert.True(inside ? c == SKColors.White : c == SKColors.Black, $"{amount} at ({px},{py}): {c}");
+                }
+        }
+        for (int i = 0; i < 5; i++) { img.fillAmount = 0.1f + i * 0.13f; k.Render(); }
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 30; i++) { img.fillAmount = 0.05f + i * 0.031f; k.Render(); }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    static bool NearRay(float x, float y, float degrees)
+    {
+        float a = degrees * MathF.PI / 180f, dx = MathF.Cos(a), dy = MathF.Sin(a);
+        float along = x * dx + y * dy;
+        float off = along > 0 ? MathF.Abs(x * dy - y * dx) : MathF.Sqrt(x * x + y * y);
+        return off < 2f;
+    }
 }

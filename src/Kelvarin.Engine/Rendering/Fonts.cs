@@ -60,9 +60,12 @@ public static class Fonts
     /// <summary>The family for a text: the Persian font when it holds Arabic script, else the Latin font.</summary>
     public static string FamilyFor(string text) => HasArabicScript(text) ? PersianFamily : LatinFamily;
 
-    public static bool HasArabicScript(string text)
+    public static string FamilyFor(ReadOnlySpan<char> text) => HasArabicScript(text) ? PersianFamily : LatinFamily;
+
+    public static bool HasArabicScript(string text) => text != null && HasArabicScript(text.AsSpan());
+
+    public static bool HasArabicScript(ReadOnlySpan<char> text)
     {
-        if (text == null) return false;
         foreach (char c in text)
             if ((c >= '\u0600' && c <= '\u06FF') || (c >= '\u0750' && c <= '\u077F') || (c >= '\uFB50' && c <= '\uFDFF') || (c >= '\uFE70' && c <= '\uFEFF'))
                 return true;
@@ -102,6 +105,10 @@ public static class PersianDigits
             }
         });
     }
+
+    /// <summary>One character as <see cref="Convert"/> maps it.</summary>
+    public static char Of(char c) =>
+        c >= '0' && c <= '9' ? (char)('\u06F0' + (c - '0')) : c >= '\u0660' && c <= '\u0669' ? (char)('\u06F0' + (c - '\u0660')) : c;
 
     /// <summary>Maps the Persian ۰-۹ and Arabic-Indic ٠-٩ digits to 0-9, so typed numbers read the same in every digit set.</summary>
     public static string ToLatin(string s)

@@ -8,9 +8,10 @@ namespace Kelvarin.Engine;
 /// same things again only copies pixels: keyed by the picture, its scale, its turn (in steps of
 /// <see cref="AngleStep"/> degrees; a turned picture is drawn at the nearest step) and the rgb of its tint, which is
 /// baked into the raster so a tinted picture costs no colour filter per draw. The tint's alpha fades the copy. A picture
-/// drawn under a skew or a perspective, or one too large to keep, is drawn directly. Entries not drawn for
-/// <see cref="KeepFrames"/> drawn frames are dropped, the oldest first, once the cache holds more than
-/// <see cref="KeepPixels"/> (or more than <see cref="KeepEntries"/> entries): so a screen that comes back after a while (the level carousel after a level) finds its
+/// drawn under a skew or a perspective, or one too large to keep, is drawn directly, and so is one that already has
+/// <see cref="MaxPerPicture"/> rasters at other sizes and turns (it keeps turning or growing). Entries not drawn for
+/// <see cref="KeepFrames"/> drawn frames are dropped, the oldest first, once such entries hold more than
+/// <see cref="KeepPixels"/> (or number more than <see cref="KeepEntries"/>): so a screen that comes back after a while (the level carousel after a level) finds its
 /// rasters still there instead of making them all again in the frame that shows it. One cache per thread.
 /// Rasters use the platform's native pixel order (BGRA); blending other orders is many times slower.
 /// A picture with a marked middle (<see cref="MarkCore"/>: a card, a panel, a sky) that its raster paints in one colour
@@ -39,6 +40,7 @@ public static class PictureCache
     readonly struct Key : IEquatable<Key>
     {
         public readonly SKPicture pic; public readonly int sx, sy, angle; public readonly uint rgb;
+        public SKPicture Picture => pic;
         public Key(SKPicture pic, int sx, int sy, int angle, uint rgb) { this.pic = pic; this.sx = sx; this.sy = sy; this.angle = angle; this.rgb = rgb; }
         public bool Equals(Key o) => ReferenceEquals(pic, o.pic) && sx == o.sx && sy == o.sy && angle == o.angle && rgb == o.rgb;
         public override bool Equals(object obj) => obj is Key k && Equals(k);
@@ -49,6 +51,7 @@ public static class PictureCache
     {
         public readonly Dictionary<Key, Entry> entries = new();
         public readonly List<Key> stale = new();
+        public readonly Dictionary<SKPicture, int> perPicture = new(ReferenceEqualityComparer.Instance);
         public readonly SKPaint alpha = new() { IsAntialias = true };
         public readonly TintPaint direct = new();
         public readonly SKPaint corePaint = new() { IsAntialias = false, Style = SKPaintStyle.Fill };
@@ -71,6 +74,8 @@ public static class PictureCache
     public const long KeepPixels = 12_000_000;
     /// <summary>Entries kept beyond those in use, however small.</summary>
     public const int KeepEntries = 4096;
+    /// <summary>Rasters kept of one picture (its sizes and turns); further ones are drawn directly.</summary>
+    public const int MaxPerPicture = 48;
     /// <summary>Turned pictures are kept (and drawn) at multiples of this angle, in degrees.</summary>
     public const float AngleStep = 0.5f;
     const int Steps = (int)(360 / AngleStep);
@@ -138,9 +143,13 @@ public static class PictureCache
     {
         if (!s.entries.TryGetValue(key, out var e))
         {
+            // A picture that keeps turning or growing would make a raster every frame for ever: past a loop's worth
+            // of rasters it is drawn directly at the sizes and turns not kept.
+            if (s.perPicture.TryGetValue(pic, out int kept) && kept >= MaxPerPicture) return null;
             e = Rasterize(pic, Scale(key.sx), Scale(key.sy), key.angle, t.WithAlpha(255));
             if (e == null) return null;
             s.entries[key] = e;
+            s.perPicture[pic] = kept + 1;
             s.rasterized++;
             s.pixels += PixelsOf(e);
         }
@@ -352,17 +361,28 @@ public static class PictureCache
         if (s == null) return;
         s.frame++;
         if ((s.frame & 31) != 0 || (s.pixels <= KeepPixels && s.entries.Count <= KeepEntries)) return;
+        // The budget is for entries not in use: a screen that alone holds more than the budget keeps its rasters,
+        // and so do the rasters of an animation on it whose loop is longer than KeepFrames (a pulse's steps are
+        // each drawn once a loop), so the loop is not rasterized again every time round.
         s.stale.Clear();
-        foreach (var kv in s.entries) if (s.frame - kv.Value.lastUsed > KeepFrames) s.stale.Add(kv.Key);
+        long stalePixels = 0;
+        foreach (var kv in s.entries)
+            if (s.frame - kv.Value.lastUsed > KeepFrames) { s.stale.Add(kv.Key); stalePixels += PixelsOf(kv.Value); }
+        int staleCount = s.stale.Count;
+        if (stalePixels <= KeepPixels && staleCount <= KeepEntries) return;
         // The longest unused go first, and only as many as it takes to come back under the budget.
         s.stale.Sort(ByAge);
         foreach (var k in s.stale)
         {
-            if (s.pixels <= KeepPixels && s.entries.Count <= KeepEntries) break;
+            if (stalePixels <= KeepPixels && staleCount <= KeepEntries) break;
             var e = s.entries[k];
+            stalePixels -= PixelsOf(e);
+            staleCount--;
             s.pixels -= PixelsOf(e);
             Dispose(e);
             s.entries.Remove(k);
+            var pic = k.Picture;
+            if (s.perPicture.TryGetValue(pic, out int n) && n > 1) s.perPicture[pic] = n - 1; else s.perPicture.Remove(pic);
         }
     }
 }

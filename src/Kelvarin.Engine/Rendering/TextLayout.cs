@@ -25,10 +25,17 @@ public enum FontStyles { Normal = 0, Bold = 1, Italic = 2 }
 /// One laid-out text, shaped with RichTextKit (bidi, HarfBuzz, line breaking, font fallback) and recorded into a picture.
 /// <see cref="Update"/> lays out again only when something changed, so a text that stays the same costs one
 /// picture draw per frame and allocates nothing. Units are pixels of whatever space the owner draws in.
+/// A short line of digits with a point or a colon (a running timer, a count) is not shaped as a whole: it is put
+/// together from one kept picture per character (<see cref="TextGlyphs"/>), so a timer that changes every frame
+/// costs no layout, no new picture and no new raster. Its <see cref="Block"/> and <see cref="Picture"/> are made
+/// only when asked for. Draw through <see cref="Draw"/> and <see cref="Describe"/>, which know both ways.
 /// </summary>
 public sealed class TextLayout : IDisposable
 {
     string text;
+    char[] chars = new char[16];
+    int length;
+    bool laidOut;
     float fontSize = -1, maxWidth = -1, lineSpacing = 1;
     TextAnchor anchor;
     SKColor rgb;
@@ -40,49 +47,128 @@ public sealed class TextLayout : IDisposable
     TextBlock block;
     SKPicture picture;
     string shown = "";
+    char[] shownChars = new char[16];
+    string family;
 
-    public TextBlock Block => block;
-    public SKPicture Picture => picture;
+    // Put together from kept characters: one picture per character, placed at xs.
+    bool composed;
+    TextGlyphs.Glyph[] glyphs;
+    float[] xs;
+    int glyphCount;
+
+    public TextBlock Block { get { MakeWhole(); return block; } }
+    public SKPicture Picture { get { MakeWhole(); return picture; } }
     /// <summary>The text as drawn (Persian digits applied).</summary>
-    public string ShownText => shown;
+    public string ShownText { get { if (laidOut && shown == null) MakeShown(); return shown; } }
     /// <summary>Width of the layout box: the wrap width when set, else the widest line.</summary>
     public float Width { get; private set; }
     public float Height { get; private set; }
     public bool IsRightToLeft { get; private set; }
     /// <summary>How many times the text was laid out; a steady text stays put.</summary>
     public int LayoutCount { get; private set; }
+    /// <summary>True when the text is put together from kept characters rather than shaped as a whole.</summary>
+    public bool IsComposed => composed;
 
     /// <summary>Lays the text out again when any input differs from the last call. Returns true when it did.</summary>
     public bool Update(string text, float fontSize, float maxWidth, TextAnchor anchor, SKColor rgb, FontStyles style,
         bool persianDigits, TextDirectionMode direction = TextDirectionMode.Auto, float lineSpacing = 1f, string font = null)
     {
         text ??= "";
+        if (laidOut && ReferenceEquals(text, this.text) && SameStyle(fontSize, maxWidth, anchor, rgb.WithAlpha(255), style, persianDigits, direction, lineSpacing, font))
+            return false;
+        bool changed = Update(text.AsSpan(), fontSize, maxWidth, anchor, rgb, style, persianDigits, direction, lineSpacing, font);
+        this.text = text;
+        return changed;
+    }
+
+    /// <summary>
+    /// The same from characters (a timer formatted into a buffer): they are compared with the text shown, so setting
+    /// the same characters again costs nothing and new ones make no string.
+    /// </summary>
+    public bool Update(ReadOnlySpan<char> text, float fontSize, float maxWidth, TextAnchor anchor, SKColor rgb, FontStyles style,
+        bool persianDigits, TextDirectionMode direction = TextDirectionMode.Auto, float lineSpacing = 1f, string font = null)
+    {
         rgb = rgb.WithAlpha(255);
-        if (picture != null && text == this.text)
-        {
-            if (fontSize == this.fontSize && maxWidth == this.maxWidth && anchor == this.anchor && rgb == this.rgb &&
-                style == this.style && persianDigits == this.persianDigits && direction == this.direction && lineSpacing == this.lineSpacing &&
-                font == this.font)
-                return false;
-        }
-        this.text = text; this.fontSize = fontSize; this.maxWidth = maxWidth; this.anchor = anchor; this.rgb = rgb;
+        if (laidOut && text.SequenceEqual(chars.AsSpan(0, length)) &&
+            SameStyle(fontSize, maxWidth, anchor, rgb, style, persianDigits, direction, lineSpacing, font))
+            return false;
+        if (chars.Length < text.Length) chars = new char[Math.Max(text.Length, chars.Length * 2)];
+        text.CopyTo(chars);
+        length = text.Length;
+        this.text = null;
+        this.fontSize = fontSize; this.maxWidth = maxWidth; this.anchor = anchor; this.rgb = rgb;
         this.style = style; this.persianDigits = persianDigits; this.direction = direction; this.lineSpacing = lineSpacing;
         this.font = font;
+        laidOut = true;
         Rebuild();
         return true;
     }
 
+    bool SameStyle(float fontSize, float maxWidth, TextAnchor anchor, SKColor rgb, FontStyles style, bool persianDigits,
+        TextDirectionMode direction, float lineSpacing, string font) =>
+        fontSize == this.fontSize && maxWidth == this.maxWidth && anchor == this.anchor && rgb == this.rgb &&
+        style == this.style && persianDigits == this.persianDigits && direction == this.direction && lineSpacing == this.lineSpacing &&
+        font == this.font;
+
     void Rebuild()
     {
         LayoutCount++;
-        shown = persianDigits ? PersianDigits.Convert(text) : text;
+        if (shownChars.Length < length) shownChars = new char[chars.Length];
+        for (int i = 0; i < length; i++) shownChars[i] = persianDigits ? PersianDigits.Of(chars[i]) : chars[i];
+        var span = new ReadOnlySpan<char>(shownChars, 0, length);
         bool rtl = direction switch
         {
             TextDirectionMode.RightToLeft => true,
             TextDirectionMode.LeftToRight => false,
-            _ => FirstStrongIsRtl(shown),
+            _ => FirstStrongIsRtl(span),
         };
         IsRightToLeft = rtl;
+        family = string.IsNullOrEmpty(font) ? Fonts.FamilyFor(span) : font;
+        picture?.Dispose();
+        picture = null; block = null; shown = null;
+        composed = Compose(span, rtl);
+        if (!composed) MakeWhole();
+    }
+
+    // A single line of digits, points and colons reads the same put together from its characters: no shaping joins
+    // them. In a right-to-left paragraph a number still runs left to right, but a point at either end would move to
+    // the other side, so there it must start and end with a digit.
+    bool Compose(ReadOnlySpan<char> s, bool rtl)
+    {
+        if (s.Length == 0 || s.Length > 24 || (rtl && (!TextGlyphs.IsDigit(s[0]) || !TextGlyphs.IsDigit(s[^1])))) return false;
+        foreach (char c in s) if (!TextGlyphs.IsDigit(c) && c != '.' && c != ':') return false;
+        if (glyphs == null || glyphs.Length < s.Length) { glyphs = new TextGlyphs.Glyph[Math.Max(8, s.Length)]; xs = new float[glyphs.Length]; }
+        float x = 0, h = -1;
+        for (int i = 0; i < s.Length; i++)
+        {
+            var g = TextGlyphs.Get(s[i], family, fontSize, style, rgb, lineSpacing);
+            if (g == null || (h >= 0 && g.height != h)) return false;
+            if (i > 0) x += TextGlyphs.Kern(s[i - 1], s[i], family, fontSize, style, rgb, lineSpacing);
+            h = g.height;
+            glyphs[i] = g; xs[i] = x;
+            x += g.advance;
+        }
+        if (maxWidth > 0 && x > maxWidth) return false;
+        glyphCount = s.Length;
+        Width = maxWidth > 0 ? maxWidth : x;
+        Height = h;
+        float offset = Horizontal(anchor) switch
+        {
+            0 => 0,
+            1 => (Width - x) / 2,
+            2 => Width - x,
+            _ => rtl ? Width - x : 0,
+        };
+        for (int i = 0; i < glyphCount; i++) xs[i] += offset;
+        return true;
+    }
+
+    // The whole text shaped as one block and recorded as one picture (made on demand for a composed text).
+    void MakeWhole()
+    {
+        if (!laidOut || picture != null) return;
+        if (shown == null) MakeShown();
+        bool rtl = IsRightToLeft;
         block = new TextBlock
         {
             MaxWidth = maxWidth > 0 ? maxWidth : null,
@@ -97,7 +183,7 @@ public sealed class TextLayout : IDisposable
         };
         var st = new Style
         {
-            FontFamily = string.IsNullOrEmpty(font) ? Fonts.FamilyFor(shown) : font,
+            FontFamily = family,
             FontSize = Math.Max(1f, fontSize),
             FontWeight = (style & FontStyles.Bold) != 0 ? 700 : 400,
             FontItalic = (style & FontStyles.Italic) != 0,
@@ -105,21 +191,55 @@ public sealed class TextLayout : IDisposable
             LineHeight = lineSpacing,
         };
         if (shown.Length > 0) block.AddText(shown, st);
-        Width = maxWidth > 0 ? maxWidth : block.MeasuredWidth;
-        Height = shown.Length > 0 ? block.MeasuredHeight : fontSize * 1.2f;
-
-        picture?.Dispose();
+        if (!composed)
+        {
+            Width = maxWidth > 0 ? maxWidth : block.MeasuredWidth;
+            Height = shown.Length > 0 ? block.MeasuredHeight : fontSize * 1.2f;
+        }
         float pad = Math.Max(8f, fontSize);
         using var rec = new SKPictureRecorder();
         // Room for glyphs reaching out of the box; with the bounds tree the picture's area shrinks to what it paints.
         var c = rec.BeginRecording(new SKRect(-pad, -pad, Width + pad, Height + pad), true);
-        if (shown.Length > 0) block.Paint(c, new SKPoint(0, 0), paintOptions);
+        if (shown.Length > 0) block.Paint(c, new SKPoint(0, 0), PaintOptions);
         picture = rec.EndRecording();
+    }
+
+    void MakeShown()
+    {
+        var span = new ReadOnlySpan<char>(shownChars, 0, length);
+        shown = text != null && span.SequenceEqual(text) ? text : new string(span);
+    }
+
+    /// <summary>Draws the text through the picture cache; <paramref name="m"/> maps layout pixels (y down) to the canvas.</summary>
+    public void Draw(SKCanvas canvas, in SKMatrix m, Color tint)
+    {
+        if (length == 0) return;
+        if (!composed) { PictureCache.Draw(canvas, Picture, in m, tint); return; }
+        for (int i = 0; i < glyphCount; i++)
+        {
+            var mi = m.PreConcat(SKMatrix.CreateTranslation(xs[i], 0));
+            PictureCache.Draw(canvas, glyphs[i].picture, in mi, tint);
+        }
+    }
+
+    /// <summary>Tells a redraw what the text looks like and where it paints (see <see cref="DrawState"/>).</summary>
+    public void Describe(DrawState s, in SKMatrix m, Color tint)
+    {
+        if (length == 0) { s.Add(0); return; }
+        if (!composed) { s.Add(Picture); s.AddPicture(m, Picture, tint); return; }
+        s.Add(glyphCount);
+        for (int i = 0; i < glyphCount; i++)
+        {
+            var mi = m.PreConcat(SKMatrix.CreateTranslation(xs[i], 0));
+            s.Add(glyphs[i].picture); s.Add(xs[i]);
+            s.AddPicture(mi, glyphs[i].picture, tint);
+        }
     }
 
     /// <summary>The visible characters that no installed font has, drawn as a font's empty box; empty when none.</summary>
     public string MissingCharacters()
     {
+        MakeWhole();
         if (block == null || shown.Length == 0) return "";
         List<int> missing = null;
         foreach (var run in block.FontRuns)
@@ -148,7 +268,7 @@ public sealed class TextLayout : IDisposable
             or System.Globalization.UnicodeCategory.EnclosingMark);
     }
 
-    static readonly TextPaintOptions paintOptions = new() { Edging = SKFontEdging.SubpixelAntialias, Hinting = SKFontHinting.Slight };
+    internal static readonly TextPaintOptions PaintOptions = new() { Edging = SKFontEdging.SubpixelAntialias, Hinting = SKFontHinting.Slight };
 
     /// <summary>0 left, 1 centre, 2 right, 3 auto (follows the direction).</summary>
     public static int Horizontal(TextAnchor a) => a switch
@@ -168,7 +288,9 @@ public sealed class TextLayout : IDisposable
     };
 
     /// <summary>True when the first letter with a strong direction is Arabic or Hebrew script.</summary>
-    public static bool FirstStrongIsRtl(string s)
+    public static bool FirstStrongIsRtl(string s) => FirstStrongIsRtl(s.AsSpan());
+
+    public static bool FirstStrongIsRtl(ReadOnlySpan<char> s)
     {
         foreach (char c in s)
         {
@@ -183,6 +305,7 @@ public sealed class TextLayout : IDisposable
     /// <summary>The caret's x (in layout pixels) and line box before the given UTF-16 index.</summary>
     public SKRect CaretRect(int index)
     {
+        MakeWhole();
         if (block == null || shown.Length == 0)
         {
             float x = Horizontal(anchor) switch { 1 => Width / 2, 2 => Width, 3 => IsRightToLeft ? Width : 0, _ => 0 };
@@ -192,5 +315,5 @@ public sealed class TextLayout : IDisposable
         return ci.CaretRectangle;
     }
 
-    public void Dispose() { picture?.Dispose(); picture = null; }
+    public void Dispose() { picture?.Dispose(); picture = null; laidOut = false; }
 }

@@ -10,7 +10,10 @@ namespace Kelvarin.Engine;
 /// </summary>
 public sealed class TextRenderer : Renderer
 {
-    public string text = "";
+    readonly TextValue content = new();
+    public string text { get => content.String; set => content.String = value; }
+    /// <summary>Sets the text from characters (a timer formatted into a buffer): no string is made, and the same characters again change nothing.</summary>
+    public void SetText(ReadOnlySpan<char> chars) => content.Set(chars);
     /// <summary>Font size in world units (the height of a line is about 1.2 times this).</summary>
     public float fontSize = 0.5f;
     public TextAnchor alignment = TextAnchor.MiddleCenter;
@@ -34,16 +37,20 @@ public sealed class TextRenderer : Renderer
     void Refresh()
     {
         var rgb = new Color(color.r, color.g, color.b, 1).ToSK();
-        layout.Update(text, fontSize * Sprite.PixelsPerUnit, maxWidth * Sprite.PixelsPerUnit, alignment, rgb, fontStyle,
-            persianDigits, direction, lineSpacing, font);
+        if (content.AsSet is { } str)
+            layout.Update(str, fontSize * Sprite.PixelsPerUnit, maxWidth * Sprite.PixelsPerUnit, alignment, rgb, fontStyle,
+                persianDigits, direction, lineSpacing, font);
+        else
+            layout.Update(content.Chars, fontSize * Sprite.PixelsPerUnit, maxWidth * Sprite.PixelsPerUnit, alignment, rgb, fontStyle,
+                persianDigits, direction, lineSpacing, font);
     }
 
     protected internal override void Draw(SKCanvas canvas, in SKMatrix localToPixels)
     {
-        if (string.IsNullOrEmpty(text) || color.a <= 0) return;
+        if (content.Chars.IsEmpty || color.a <= 0) return;
         Refresh();
         var m = TextMatrix(localToPixels);
-        PictureCache.Draw(canvas, layout.Picture, in m, new Color(1, 1, 1, color.a));
+        layout.Draw(canvas, in m, new Color(1, 1, 1, color.a));
     }
 
     SKMatrix TextMatrix(in SKMatrix localToPixels)
@@ -57,11 +64,11 @@ public sealed class TextRenderer : Renderer
 
     protected internal override bool Describe(DrawState s, in SKMatrix localToPixels)
     {
-        s.Add(text); s.Add(color.a);
-        if (string.IsNullOrEmpty(text) || color.a <= 0) return true;
+        s.Add(color.a);
+        if (content.Chars.IsEmpty || color.a <= 0) { s.Add(0); return true; }
         Refresh();
-        s.Add(layout.Picture); s.Add((int)alignment);
-        s.AddPicture(TextMatrix(localToPixels), layout.Picture, new Color(1, 1, 1, color.a));
+        s.Add((int)alignment);
+        layout.Describe(s, TextMatrix(localToPixels), new Color(1, 1, 1, color.a));
         return true;
     }
 

@@ -61,9 +61,6 @@ public sealed class Image : Graphic
     /// <summary>A soft shadow under a sprite-less image (canvas units).</summary>
     public Shadow? shadow;
 
-    SKPath fillPath;
-    SKPathBuilder fillPathBuilder;
-    float fillPathAmount = -1; int fillPathOrigin; bool fillPathCw; Rect fillPathRect;
     SKPicture slicedPicture; Sprite slicedFor; int slicedVersion; Vector2 slicedSize;
 
     /// <summary>Makes the rectangle the sprite's own size (one sprite unit = 100 canvas units).</summary>
@@ -253,36 +250,62 @@ public sealed class Image : Graphic
                 canvas.ClipRect(fillOrigin == 1 ? new SKRect(r.xMin, r.yMax - r.height * a, r.xMax, r.yMax) : new SKRect(r.xMin, r.yMin, r.xMax, r.yMin + r.height * a));
                 break;
             default:
-                if (fillPath == null || a != fillPathAmount || fillOrigin != fillPathOrigin || fillClockwise != fillPathCw ||
-                    r.x != fillPathRect.x || r.y != fillPathRect.y || r.width != fillPathRect.width || r.height != fillPathRect.height)
-                {
-                    var b = fillPathBuilder ??= new SKPathBuilder();
-                    b.Reset();
-                    var cen = r.center;
-                    float rad = MathF.Sqrt(r.width * r.width + r.height * r.height);
-                    // Angles in y-up local space (counter-clockwise positive): bottom -90, right 0, top 90, left 180.
-                    float start = fillOrigin switch { 1 => 0f, 2 => 90f, 3 => 180f, _ => -90f } * Mathf.Deg2Rad;
-                    float sweep = 2 * MathF.PI * a * (fillClockwise ? -1 : 1);
-                    int steps = Math.Max(2, (int)MathF.Ceiling(72 * a));
-                    b.MoveTo(cen.x, cen.y);
-                    for (int i = 0; i <= steps; i++)
-                    {
-                        float ang = start + sweep * i / steps;
-                        b.LineTo(cen.x + MathF.Cos(ang) * rad, cen.y + MathF.Sin(ang) * rad);
-                    }
-                    b.Close();
-                    fillPath?.Dispose();
-                    fillPath = b.Detach();
-                    fillPathAmount = a; fillPathOrigin = fillOrigin; fillPathCw = fillClockwise; fillPathRect = r;
-                }
-                canvas.ClipPath(fillPath, SKClipOperation.Intersect, true);
+                ClipRadial(canvas, r, a);
                 break;
         }
     }
 
+    // A radial fill is the wedge between two rays from the centre. Clipped without a path of its own, so a fill that
+    // moves every frame (a timer's ring) makes nothing new: up to half a turn it is where two half planes meet (each a
+    // large rectangle under a turn); beyond, the unfilled wedge (under half a turn) is cut away as a fixed unit square
+    // mapped onto it, its sides along the two rays.
+    void ClipRadial(SKCanvas canvas, Rect r, float a)
+    {
+        var local = canvas.TotalMatrix;
+        var cen = r.center;
+        float rad = MathF.Sqrt(r.width * r.width + r.height * r.height);
+        // Angles in y-up local space (counter-clockwise positive): bottom -90, right 0, top 90, left 180.
+        float start = fillOrigin switch { 1 => 0f, 2 => 90f, 3 => 180f, _ => -90f } * Mathf.Deg2Rad;
+        float sweep = 2 * MathF.PI * a;
+        // The wedge counter-clockwise from lo to lo + sweep.
+        float lo = fillClockwise ? start - sweep : start;
+        var atCentre = local.PreConcat(SKMatrix.CreateTranslation(cen.x, cen.y));
+        if (sweep <= MathF.PI)
+        {
+            canvas.SetMatrix(atCentre.PreConcat(SKMatrix.CreateRotation(lo)));
+            canvas.ClipRect(new SKRect(-rad, 0, rad, rad), SKClipOperation.Intersect, true); // left of the first ray
+            canvas.SetMatrix(atCentre.PreConcat(SKMatrix.CreateRotation(lo + sweep)));
+            canvas.ClipRect(new SKRect(-rad, -rad, rad, 0), SKClipOperation.Intersect, true); // right of the second
+        }
+        else
+        {
+            float rest = 2 * MathF.PI - sweep, sin = MathF.Sin(rest);
+            float reach = sin > 0 ? rad / sin : float.PositiveInfinity;
+            // A sliver too thin to see (under a pixel at the rim) is left filled.
+            if (reach <= 1e6f)
+            {
+                float hi = lo + sweep;
+                var u = new Vector2(MathF.Cos(hi), MathF.Sin(hi)) * reach;
+                var v = new Vector2(MathF.Cos(lo), MathF.Sin(lo)) * reach;
+                canvas.SetMatrix(atCentre.PreConcat(new SKMatrix(u.x, v.x, 0, u.y, v.y, 0, 0, 0, 1)));
+                canvas.ClipPath(UnitSquare, SKClipOperation.Difference, true);
+            }
+        }
+        canvas.SetMatrix(local);
+    }
+
+    static readonly SKPath UnitSquare = MakeUnitSquare();
+
+    static SKPath MakeUnitSquare()
+    {
+        using var b = new SKPathBuilder();
+        b.AddRect(new SKRect(0, 0, 1, 1));
+        return b.Detach();
+    }
+
     protected internal override void OnDestroy()
     {
-        plainPicture?.Dispose(); fillPath?.Dispose(); fillPathBuilder?.Dispose(); slicedPicture?.Dispose();
+        plainPicture?.Dispose(); slicedPicture?.Dispose();
     }
 }
 
@@ -293,7 +316,10 @@ public sealed class Image : Graphic
 /// </summary>
 public sealed class Text : Graphic
 {
-    public string text = "";
+    readonly TextValue content = new();
+    public string text { get => content.String; set => content.String = value; }
+    /// <summary>Sets the text from characters (a timer formatted into a buffer): no string is made, and the same characters again change nothing.</summary>
+    public void SetText(ReadOnlySpan<char> chars) => content.Set(chars);
     /// <summary>Font size in canvas units.</summary>
     public float fontSize = 40f;
     public TextAnchor alignment = TextAnchor.MiddleCenter;
@@ -320,8 +346,11 @@ public sealed class Text : Graphic
 
     void Refresh(Rect r)
     {
-        layout.Update(text, fontSize, wrap ? r.width : 0, alignment, new Color(color.r, color.g, color.b, 1).ToSK(), fontStyle,
-            persianDigits, direction, lineSpacing, font);
+        var rgb = new Color(color.r, color.g, color.b, 1).ToSK();
+        if (content.AsSet is { } str)
+            layout.Update(str, fontSize, wrap ? r.width : 0, alignment, rgb, fontStyle, persianDigits, direction, lineSpacing, font);
+        else
+            layout.Update(content.Chars, fontSize, wrap ? r.width : 0, alignment, rgb, fontStyle, persianDigits, direction, lineSpacing, font);
     }
 
     protected internal override void DrawGraphic(SKCanvas canvas, in SKMatrix localToPixels, Color tint)
@@ -331,7 +360,7 @@ public sealed class Text : Graphic
         var r = rectTransform.rect;
         Refresh(r);
         var m = TextMatrix(localToPixels, r);
-        if (!string.IsNullOrEmpty(text)) PictureCache.Draw(canvas, layout.Picture, in m, new Color(tint.r, tint.g, tint.b, alpha));
+        layout.Draw(canvas, in m, new Color(tint.r, tint.g, tint.b, alpha));
         if (caretVisible)
         {
             var cr = layout.CaretRect(caretIndex);
@@ -366,13 +395,13 @@ public sealed class Text : Graphic
     protected internal override bool Describe(DrawState s, in SKMatrix localToPixels, Color tint)
     {
         float alpha = color.a * tint.a;
-        s.Add(text); s.Add(alpha); s.Add(caretVisible);
+        s.Add(alpha); s.Add(caretVisible);
         if (alpha <= 0.001f) return true;
         var r = rectTransform.rect;
         Refresh(r);
         var m = TextMatrix(localToPixels, r);
-        s.Add(layout.Picture); s.Add(r); s.Add((int)alignment); s.Add(wrap);
-        if (!string.IsNullOrEmpty(text)) s.AddPicture(m, layout.Picture, new Color(tint.r, tint.g, tint.b, alpha));
+        s.Add(r); s.Add((int)alignment); s.Add(wrap);
+        layout.Describe(s, in m, new Color(tint.r, tint.g, tint.b, alpha));
         if (caretVisible)
         {
             s.Add(caretIndex); s.Add(caretColor); s.Add(fontSize);

@@ -53,7 +53,7 @@ public class Level_024_manager : Level
 
     void DrawTimer()
     {
-        if (txtTimer) txtTimer.text = TimerText(timePassed);
+        Kelvarin.TimerText.Show(txtTimer, timePassed);
         if (timerCircle) timerCircle.fillAmount = (timePassed % 8f) * 0.125f;
     }
 

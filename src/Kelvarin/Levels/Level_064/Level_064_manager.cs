@@ -114,7 +114,7 @@ public class Level_064_manager : Level
 
     public void ShowTimer()
     {
-        if (txtTimer) txtTimer.text = TimerText(time);
+        Kelvarin.TimerText.Show(txtTimer, time);
     }
 
     public void ShowError(float x, float y)

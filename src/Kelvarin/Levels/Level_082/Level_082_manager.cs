@@ -141,10 +141,8 @@ public class Level_082_manager : Level
     public void UpdateTimer()
     {
         if (timeRemaining < 0) timeRemaining = 0;
-        if (txtTimer) txtTimer.text = TimerText(timeRemaining);
+        Kelvarin.TimerText.Show(txtTimer, timeRemaining);
     }
-
-    string TimerText(float seconds) => Kelvarin.TimerText.Format(seconds);
 
     /// <summary>The timer's text: whole seconds and hundredths, such as 15.00, 9.50 or 9.06.</summary>
     public static string FormatTimer(float seconds) => Kelvarin.TimerText.Format(seconds);

@@ -24,7 +24,7 @@ public class Level_155_manager : Level
     {
         timeRemaining = totalTime;
         if (cards != null) GridShuffle.Place(cards, cardStartPos, nextCardPos);
-        if (txtTimer) txtTimer.text = TimerText.Format(timeRemaining);
+        TimerText.Show(txtTimer, timeRemaining);
     }
 
     protected override void Update()
@@ -40,7 +40,7 @@ public class Level_155_manager : Level
             if (anim) anim.enabled = true;
             if (gameOverDialog) gameOverDialog.SetActive(true);
         }
-        if (txtTimer) txtTimer.text = TimerText.Format(timeRemaining);
+        TimerText.Show(txtTimer, timeRemaining);
     }
 
     public void OnEmojisClick(int index)

@@ -74,7 +74,7 @@ public static class BombTimer
             timeRemaining = 0;
             zero = true;
         }
-        if (txtTimer) txtTimer.text = TimerText.Format(timeRemaining);
+        TimerText.Show(txtTimer, timeRemaining);
         if (timeRemaining < lastBeep)
         {
             if (audio) audio.PlaySound(audio.bombBeep);
