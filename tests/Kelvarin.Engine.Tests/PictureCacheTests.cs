@@ -98,7 +98,7 @@ public class PictureCacheBudgetTests
     }
 
     [Fact]
-    public void APictureTurningForEverStopsMakingRastersAndIsDrawnDirectly()
+    public void APictureTurningForEverStopsMakingRastersAndIsDrawnFromItsUnturnedRaster()
     {
         using var bmp = new SKBitmap(new SKImageInfo(200, 200, SKColorType.Bgra8888, SKAlphaType.Premul));
         using var canvas = new SKCanvas(bmp);
@@ -118,6 +118,18 @@ public class PictureCacheBudgetTests
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - bytes);
         Assert.Equal(before + PictureCache.MaxPerPicture, PictureCache.Rasterized);
         Assert.Equal(SKColors.Red, bmp.GetPixel(100, 100));
+        // Turned where the picture itself would be: only its edge pixels come out a shade apart.
+        using var direct = new SKBitmap(new SKImageInfo(200, 200, SKColorType.Bgra8888, SKAlphaType.Premul));
+        using (var dc = new SKCanvas(direct))
+        {
+            dc.Clear(SKColors.Transparent);
+            dc.DrawPicture(p, SKMatrix.CreateTranslation(100, 100).PreConcat(SKMatrix.CreateRotationDegrees(259 * 0.7f)).PreConcat(SKMatrix.CreateTranslation(-30, -30)));
+        }
+        int apart = 0;
+        for (int y = 0; y < 200; y++)
+            for (int x = 0; x < 200; x++)
+                if (Math.Abs(bmp.GetPixel(x, y).Alpha - direct.GetPixel(x, y).Alpha) > 96) apart++;
+        Assert.True(apart < 2 * 4 * 60, $"{apart} pixels apart");
     }
 }
 

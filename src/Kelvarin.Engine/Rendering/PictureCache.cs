@@ -55,6 +55,7 @@ public static class PictureCache
         public readonly SKPaint alpha = new() { IsAntialias = true };
         public readonly TintPaint direct = new();
         public readonly SKPaint corePaint = new() { IsAntialias = false, Style = SKPaintStyle.Fill };
+        public readonly SKPaint turned = new() { IsAntialias = false };
         public int frame;
         public long pixels;
         public int rasterized;
@@ -139,13 +140,13 @@ public static class PictureCache
     }
 
     // The kept raster for a key, made when missing; null when the picture is to be drawn directly.
-    static Entry Raster(Store s, in Key key, SKPicture pic, SKColor t)
+    static Entry Raster(Store s, in Key key, SKPicture pic, SKColor t, bool uncapped = false)
     {
         if (!s.entries.TryGetValue(key, out var e))
         {
             // A picture that keeps turning or growing would make a raster every frame for ever: past a loop's worth
-            // of rasters it is drawn directly at the sizes and turns not kept.
-            if (s.perPicture.TryGetValue(pic, out int kept) && kept >= MaxPerPicture) return null;
+            // of rasters it is drawn otherwise at the sizes and turns not kept.
+            if (s.perPicture.TryGetValue(pic, out int kept) && kept >= MaxPerPicture && !uncapped) return null;
             e = Rasterize(pic, Scale(key.sx), Scale(key.sy), key.angle, t.WithAlpha(255));
             if (e == null) return null;
             s.entries[key] = e;
@@ -168,15 +169,29 @@ public static class PictureCache
         if (t.Alpha == 0) return;
         var s = store ??= new Store();
         var total = canvas.TotalMatrix.PreConcat(m);
-        var e = Cached(pic, in total, t, out var key) ? Raster(s, key, pic, t) : null;
+        bool cached = Cached(pic, in total, t, out var key);
+        var e = cached ? Raster(s, key, pic, t) : null;
+        SKPaint paint = null;
+        if (t.Alpha != 255) { s.alpha.Color = new SKColor(255, 255, 255, t.Alpha); paint = s.alpha; }
         if (e == null)
         {
+            // Past its rasters at other turns, a turning picture is its unturned raster turned.
+            if (cached && key.angle >= 0 && Raster(s, new Key(pic, key.sx, key.sy, -1, key.rgb), pic, t, uncapped: true) is { image: not null } flat)
+            {
+                var turn = SKMatrix.CreateTranslation(total.TransX, total.TransY)
+                    .PreConcat(SKMatrix.CreateRotation(MathF.Atan2(total.SkewY, total.ScaleX)))
+                    .PreConcat(SKMatrix.CreateTranslation(flat.left, flat.top));
+                canvas.Save();
+                canvas.SetMatrix(in turn);
+                s.turned.Color = new SKColor(255, 255, 255, t.Alpha);
+                canvas.DrawImage(flat.image, 0, 0, Smooth, s.turned);
+                canvas.Restore();
+                return;
+            }
             canvas.DrawPicture(pic, in m, s.direct.Get(tint));
             return;
         }
         if (!e.paints) return;
-        SKPaint paint = null;
-        if (t.Alpha != 255) { s.alpha.Color = new SKColor(255, 255, 255, t.Alpha); paint = s.alpha; }
         canvas.Save();
         canvas.ResetMatrix();
         // Rasterized at the device scale and turn, so a copy at whole pixels is exact and the fastest path.
@@ -221,6 +236,7 @@ public static class PictureCache
     }
 
     static readonly SKSamplingOptions Sampling = new(SKFilterMode.Nearest, SKMipmapMode.None);
+    static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear, SKMipmapMode.None);
 
     static Entry Rasterize(SKPicture pic, float sx, float sy, int angle, SKColor rgb)
     {
