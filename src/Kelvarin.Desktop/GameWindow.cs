@@ -36,6 +36,10 @@ public sealed unsafe class GameWindow : IDisposable
     readonly PhoneScreen phoneScreen;
     readonly WindowBench bench;
     bool needsPresent = true;
+    // Frames looked at in a row that had nothing to draw, and whether input came since the last step.
+    int stillFrames;
+    bool inputThisFrame;
+    const int StillBeforeIdle = 30;
 
     SDL_Window* window;
     SDL_Renderer* renderer;
@@ -143,7 +147,12 @@ public sealed unsafe class GameWindow : IDisposable
             host.SetRenderTarget(phone.Canvas, phone.width, phone.height, drawChangesOnly: true);
             bench?.BeforeStep(host, now);
             phoneScreen.BeforeStep(phone, density);
+            // A screen still for a while is looked at every other frame (a change then shows a frame late); any input
+            // has every frame looked at again.
+            host.skipDrawing = stillFrames >= StillBeforeIdle && (frameCount & 1) == 1 && !inputThisFrame;
+            inputThisFrame = false;
             host.Step(dt);
+            if (!host.skipDrawing) stillFrames = host.renderer.lastRedraw.isEmpty ? stillFrames + 1 : 0;
             bool changed = phoneScreen.AfterStep(phone, density);
             bench?.AfterStep(host);
             changed |= DrawPanelIfChanged();
@@ -307,6 +316,8 @@ public sealed unsafe class GameWindow : IDisposable
     void HandleEvent(ref SDL_Event ev)
     {
         var device = host.device;
+        inputThisFrame = true;
+        stillFrames = 0;
         switch (ev.Type)
         {
             case SDL_EventType.SDL_EVENT_QUIT:

@@ -115,6 +115,33 @@ public class RenderingRedrawTests
     }
 
     [Fact]
+    public void AFrameThatSkipsDrawingLeavesItsChangesToTheNextThatDraws()
+    {
+        var world = new World().MakeCurrent();
+        new GameObject("cam").AddComponent<Camera>().backgroundColor = Color.Hex("#203040");
+        var go = new GameObject("a");
+        go.AddComponent<SpriteRenderer>().sprite = Sprite.Circle(1, Color.red);
+        var host = new GameHost(world);
+        using var bmp = new SKBitmap(new SKImageInfo(W, H, SKColorType.Bgra8888, SKAlphaType.Premul));
+        using var canvas = new SKCanvas(bmp);
+        host.SetRenderTarget(canvas, W, H, drawChangesOnly: true);
+        host.Step(1 / 60f);
+        host.Step(1 / 60f);
+        Assert.True(host.renderer.lastRedraw.isEmpty);
+
+        go.transform.localPosition = new Vector3(-2, 3, 0);
+        host.skipDrawing = true;
+        host.Step(1 / 60f);
+        Assert.True(host.renderer.lastRedraw.isEmpty);
+        Assert.Equal(SKColors.Red, bmp.GetPixel(W / 2, H / 2)); // still the old picture
+        host.skipDrawing = false;
+        host.Step(1 / 60f);
+        Assert.False(host.renderer.lastRedraw.isEmpty);
+        Assert.Equal(Color.Hex("#203040").ToSK(), bmp.GetPixel(W / 2, H / 2));
+        Assert.Equal(SKColors.Red, bmp.GetPixel(W / 2 - 2 * 48, H / 2 - 3 * 48));
+    }
+
+    [Fact]
     public void EveryKindOfChangeMatchesAFullDrawing()
     {
         using var t = new TwoWays();

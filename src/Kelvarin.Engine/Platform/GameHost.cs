@@ -61,9 +61,16 @@ public sealed class GameHost
         renderer.Render(world, canvas, width, height);
     }
 
+    /// <summary>
+    /// The next steps run the world but look for nothing to draw (while set): a window whose screen has stayed still
+    /// for a while looks every other frame. Only for a target that keeps its frame: what changed is drawn when it looks.
+    /// </summary>
+    public bool skipDrawing;
+
     void RenderToTarget(World w)
     {
         if (target == null) return;
+        if (skipDrawing && targetKeepsFrame) { renderer.SkipFrame(); return; }
         if (targetKeepsFrame) renderer.RenderChanges(w, target, targetWidth, targetHeight);
         else renderer.Render(w, target, targetWidth, targetHeight);
     }

@@ -139,6 +139,12 @@ public sealed class SceneRenderer
     /// </summary>
     public void RenderChanges(World world, SKCanvas canvas, int width, int height) => Frame(world, canvas, width, height, partial: true);
 
+    /// <summary>
+    /// A frame that looks for no change and draws nothing: whatever changed is drawn by the next frame that draws
+    /// (<see cref="lastRedraw"/> is empty meanwhile).
+    /// </summary>
+    public void SkipFrame() => region.Reset(region.targetWidth, region.targetHeight);
+
     /// <summary>Has the next frame draw this area (target pixels) again: something else drew over it.</summary>
     public void Invalidate(SKRectI area) => pending.Add(area);
 
