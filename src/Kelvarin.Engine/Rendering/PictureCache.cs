@@ -9,10 +9,11 @@ namespace Kelvarin.Engine;
 /// <see cref="AngleStep"/> degrees; a turned picture is drawn at the nearest step) and the rgb of its tint, which is
 /// baked into the raster so a tinted picture costs no colour filter per draw. The tint's alpha fades the copy. A picture
 /// drawn under a skew or a perspective, or one too large to keep, is drawn directly, and so is one that already has
-/// <see cref="MaxPerPicture"/> rasters at other sizes and turns (it keeps turning or growing). Entries not drawn for
-/// <see cref="KeepFrames"/> drawn frames are dropped, the oldest first, once such entries hold more than
-/// <see cref="KeepPixels"/> (or number more than <see cref="KeepEntries"/>): so a screen that comes back after a while (the level carousel after a level) finds its
-/// rasters still there instead of making them all again in the frame that shows it. One cache per thread.
+/// <see cref="MaxPerPicture"/> rasters at other sizes and turns (it keeps growing); one that keeps turning is then its
+/// unturned raster drawn turned. Entries not drawn for <see cref="KeepFrames"/> drawn frames are dropped, the oldest
+/// first, once such entries hold more than <see cref="KeepPixels"/> (or number more than <see cref="KeepEntries"/>): so a
+/// screen that comes back after a while (the level carousel after a level) finds its rasters still there instead of
+/// making them all again in the frame that shows it. One cache per thread.
 /// Rasters use the platform's native pixel order (BGRA); blending other orders is many times slower.
 /// A picture with a marked middle (<see cref="MarkCore"/>: a card, a panel, a sky) that its raster paints in one colour
 /// has it filled, or, painted opaque, copied without blending; only the rest is blended from the raster. Filling costs a
