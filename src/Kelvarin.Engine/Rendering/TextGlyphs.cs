@@ -97,7 +97,8 @@ public static class TextGlyphs
         }
     }
 
-    static Style StyleOf(string family, float fontSize, FontStyles style, SKColor rgb, float lineSpacing) => new()
+    /// <summary>The text style of a font family, size, style flags, colour and line spacing.</summary>
+    internal static Style StyleOf(string family, float fontSize, FontStyles style, SKColor rgb, float lineSpacing) => new()
     {
         FontFamily = family,
         FontSize = Math.Max(1f, fontSize),

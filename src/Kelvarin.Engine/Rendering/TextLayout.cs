@@ -181,16 +181,7 @@ public sealed class TextLayout : IDisposable
                 _ => rtl ? TextAlignment.Right : TextAlignment.Left,
             },
         };
-        var st = new Style
-        {
-            FontFamily = family,
-            FontSize = Math.Max(1f, fontSize),
-            FontWeight = (style & FontStyles.Bold) != 0 ? 700 : 400,
-            FontItalic = (style & FontStyles.Italic) != 0,
-            TextColor = rgb,
-            LineHeight = lineSpacing,
-        };
-        if (shown.Length > 0) block.AddText(shown, st);
+        if (shown.Length > 0) block.AddText(shown, TextGlyphs.StyleOf(family, fontSize, style, rgb, lineSpacing));
         if (!composed)
         {
             Width = maxWidth > 0 ? maxWidth : block.MeasuredWidth;
