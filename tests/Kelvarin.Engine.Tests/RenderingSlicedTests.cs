@@ -46,25 +46,30 @@ public class RenderingSlicedTests
         public void Dispose() { keptCanvas.Dispose(); freshCanvas.Dispose(); kept.Dispose(); fresh.Dispose(); }
     }
 
-    public static TheoryData<string, float, float> Shapes => new()
+    public static TheoryData<string, float, float, bool> Shapes => new()
     {
-        { "rounded", 1, 1 },
-        { "rounded with an edge", 1, 1 },
-        { "rect with an edge", 1, 1 },
-        { "rounded, squeezed like a stream", 0.5f, 0.25f },
-        { "rounded, mirrored and faded", -1, 1 },
+        { "rounded", 1, 1, false },
+        { "rounded with an edge", 1, 1, false },
+        { "rounded with an edge, widening too", 1, 1, true },
+        { "rect with an edge", 1, 1, false },
+        { "rect with an edge, widening too", 1, 1, true },
+        { "rounded, squeezed like a stream", 0.5f, 0.25f, false },
+        { "rounded, mirrored and faded", -1, 1, false },
     };
+
+    // The size at a height: as wide as set, or widening with it too.
+    static Vector2 SizeAt(float h, bool widening) => new(widening ? 0.8f + (h - 1.5f) * 0.2f : 0.8f, h);
 
     static Sprite Shape(string name) => name switch
     {
-        "rect with an edge" => Sprite.Rect(new Vector2(1, 1), Color.Hex("#7CC8F8"), Color.Hex("#FFFFFF"), 0.04f),
-        "rounded with an edge" => Sprite.RoundedRect(new Vector2(1, 1), 0.3f, Color.Hex("#F58FB5"), Color.Hex("#FFFFFF"), 0.05f),
+        "rect with an edge" or "rect with an edge, widening too" => Sprite.Rect(new Vector2(1, 1), Color.Hex("#7CC8F8"), Color.Hex("#FFFFFF"), 0.04f),
+        "rounded with an edge" or "rounded with an edge, widening too" => Sprite.RoundedRect(new Vector2(1, 1), 0.3f, Color.Hex("#F58FB5"), Color.Hex("#FFFFFF"), 0.05f),
         _ => Sprite.RoundedRect(new Vector2(0.45f, 3), 0.22f, Color.Hex("#7CC8F8").WithAlpha(0.9f)),
     };
 
     [Theory]
     [MemberData(nameof(Shapes))]
-    public void AGrowingSlicedShapeAllocatesNothingMakesNoRasterAndDrawsPartlyAsInFull(string name, float scaleX, float scaleY)
+    public void AGrowingSlicedShapeAllocatesNothingMakesNoRasterAndDrawsPartlyAsInFull(string name, float scaleX, float scaleY, bool widening)
     {
         using var t = new Scene();
         var r = t.Sliced(Shape(name), 0.3f, -1, new Vector2(0.8f, 1.5f), scaleX, scaleY);
@@ -75,28 +80,33 @@ public class RenderingSlicedTests
         // Uneven steps, as frame times are in a window, and a loop back to the start.
         float Next(int i, float h) { h += 0.011f + 0.007f * (i % 3) + 0.0013f * (i % 7); return h > 4 ? 1.5f : h; }
         float h = 1.5f;
-        for (int i = 0; i < 20; i++) { h = Next(i, h); r.size = new Vector2(0.8f, h); t.Frame(); }
-        long bytes = 0;
+        int first = PictureCache.Rasterized;
+        // Two loops to warm up: a shape changing in both sides has a raster for each pair of its sides' phases.
+        for (int i = 0; i < 240; i++) { h = Next(i, h); r.size = SizeAt(h, widening); t.Frame(); }
+        int allocating = 0;
         int rasters = PictureCache.Rasterized;
         bool looped = false;
-        for (int i = 20; i < 140; i++)
+        for (int i = 240; i < 360; i++)
         {
             float before = h;
             h = Next(i, h);
             looped |= h < before;
             long a0 = GC.GetAllocatedBytesForCurrentThread();
-            r.size = new Vector2(0.8f, h);
+            r.size = SizeAt(h, widening);
             t.Frame();
-            bytes += GC.GetAllocatedBytesForCurrentThread() - a0;
+            if (GC.GetAllocatedBytesForCurrentThread() != a0) allocating++;
         }
         Assert.True(looped);
-        Assert.Equal(rasters, PictureCache.Rasterized);
-        Assert.InRange(bytes, long.MinValue, 0);
+        // Growing in one side, nothing at all; in both, a pair of phases not met in the first loops now and then.
+        Assert.InRange(PictureCache.Rasterized - rasters, 0, widening ? 2 : 0);
+        Assert.InRange(allocating, 0, widening ? 2 : 0);
+        // At most a raster for each pair of phases, and the three of the shapes at the sizes first seen.
+        Assert.InRange(PictureCache.Rasterized - first, 1, (widening ? 64 : 8) + 3);
     }
 
     [Theory]
     [MemberData(nameof(Shapes))]
-    public void AGrowingSlicedShapeLooksAsRecordedAtItsSizeAndIsRecordedOnceItRests(string name, float scaleX, float scaleY)
+    public void AGrowingSlicedShapeLooksAsRecordedAtItsSizeAndIsRecordedOnceItRests(string name, float scaleX, float scaleY, bool widening)
     {
         using var t = new Scene();
         var sprite = Shape(name);
@@ -107,17 +117,17 @@ public class RenderingSlicedTests
         float h = 1.5f;
         foreach (float at in new[] { 2.03f, 2.5f, 3.317f, 3.9f })
         {
-            while (h < at) { h = MathF.Min(at, h + 0.021f); growing.size = new Vector2(0.8f, h); t.Frame(); }
+            while (h < at) { h = MathF.Min(at, h + 0.021f); growing.size = SizeAt(h, widening); t.Frame(); }
             // Set once at this size, the still one is recorded at it.
             GameObject.Destroy(still.gameObject);
-            still = t.Sliced(sprite, 1, -1, new Vector2(0.8f, h), scaleX, scaleY);
+            still = t.Sliced(sprite, 1, -1, SizeAt(h, widening), scaleX, scaleY);
             still.color = growing.color;
             t.Frame();
             var (mean, middle) = Compare(t.kept);
-            // The same but for its ends, placed at whole pixels: moved by less than a pixel, so by a fraction of a
-            // level over the shape; its middle, between the ends' corners, is the same.
-            Assert.True(middle, $"{h}: the middle differs");
-            Assert.InRange(mean, 0, 8);
+            // The same but for its ends, which land within an eighth of a pixel of the recorded ones: a few levels
+            // over the shape at most; growing only in height, its middle, between the ends' corners, is the same.
+            Assert.True(middle || widening, $"{h}: the middle differs");
+            Assert.InRange(mean, 0, 3);
         }
         // At rest it is recorded at its size again, and drawn exactly so.
         for (int i = 0; i < 31; i++) t.Frame();

@@ -31,10 +31,14 @@ public class SpriteRenderer : Renderer
     // corners copied and the straight runs of its edges stretched, instead of being recorded and rasterized again at
     // every size; once its size has rested for ResizeSettle frames it is recorded at that size again.
     const int ResizeSettle = 30;
-    SKPicture stretchPicture;
+    // The small rasters' pictures, one for each phase of a quarter pixel of both sides (PhaseSteps by PhaseSteps), so
+    // a stretched end lands within an eighth of a pixel of where the shape recorded at its size has it.
+    const int PhaseSteps = 8;
+    SKPicture[] stretchPictures;
+    SKPicture stretchPicture; // the one drawn this frame
     Sprite stretchFor;
     int stretchVersion;
-    Vector2 stretchSize, seenSize;
+    Vector2 stretchSize, stretchScale, seenSize;
     int resizedAt = int.MinValue / 2, resizedBefore = int.MinValue / 2;
     bool widthMoves, heightMoves; // which sides the last change of size changed
 
@@ -204,16 +208,40 @@ public class SpriteRenderer : Renderer
         // A side that keeps its length is drawn at it, as recorded; only a changing one is stretched.
         var small = new Vector2(widthMoves ? StretchLength(w, k, MathF.Abs(m.ScaleX)) : w, heightMoves ? StretchLength(h, k, MathF.Abs(m.ScaleY)) : h);
         if (small.x >= w && small.y >= h) return false;
-        if (stretchPicture == null || stretchFor != sp || stretchVersion != sp.version || stretchSize != small)
+        float ax = MathF.Abs(m.ScaleX), ay = MathF.Abs(m.ScaleY);
+        if (stretchPictures == null || stretchFor != sp || stretchVersion != sp.version || stretchSize != small || stretchScale != new Vector2(ax, ay))
         {
-            stretchPicture?.Dispose();
-            stretchPicture = SpritePainter.Record(SizedCopy(sp, small / Sprite.PixelsPerUnit), small.x, small.y, markCore: false);
-            stretchFor = sp; stretchVersion = sp.version; stretchSize = small;
+            DisposeStretched();
+            stretchPictures ??= new SKPicture[PhaseSteps * PhaseSteps];
+            stretchFor = sp; stretchVersion = sp.version; stretchSize = small; stretchScale = new Vector2(ax, ay);
         }
-        float bw = small.x, bh = small.y;
-        var band = new SKRect(bw < w ? -bw / 2 + k : 0, bh < h ? -bh / 2 + k : 0, bw < w ? bw / 2 - k : 0, bh < h ? bh / 2 - k : 0);
+        int px = small.x < w ? Phase(w, small.x, ax) : 0, py = small.y < h ? Phase(h, small.y, ay) : 0;
+        // Longer by the phase, the small shape grows by an even number of pixels to the wanted size (or nearly), and
+        // so, growing by half of them each way, has its ends where the shape recorded at that size has them.
+        float bw = small.x + (px > 0 ? px * 0.25f / ax : 0), bh = small.y + (py > 0 ? py * 0.25f / ay : 0);
+        ref var pic = ref stretchPictures[px * PhaseSteps + py];
+        pic ??= SpritePainter.Record(SizedCopy(sp, new Vector2(bw, bh) / Sprite.PixelsPerUnit), bw, bh, markCore: false);
+        stretchPicture = pic;
+        var band = new SKRect(small.x < w ? -bw / 2 + k : 0, small.y < h ? -bh / 2 + k : 0, small.x < w ? bw / 2 - k : 0, small.y < h ? bh / 2 - k : 0);
         return PictureCache.Stretched(stretchPicture, in m, color, new SKRect(-bw / 2, -bh / 2, bw / 2, bh / 2), band,
             new SKRect(-w / 2, -h / 2, w / 2, h / 2), out st);
+    }
+
+    // Which quarter pixel (0 to 7) past an even number of pixels a side of length `length` is longer than `small`, in
+    // target pixels; no more than it is longer.
+    static int Phase(float length, float small, float pixelsPerSpritePixel)
+    {
+        float d = (length - small) * pixelsPerSpritePixel;
+        if (!(d > 0) || !float.IsFinite(d)) return 0;
+        int q = (int)MathF.Round((d % 2) * 4) % PhaseSteps;
+        return Math.Min(q, (int)MathF.Floor(d * 4));
+    }
+
+    void DisposeStretched()
+    {
+        if (stretchPictures == null) return;
+        for (int i = 0; i < stretchPictures.Length; i++) { stretchPictures[i]?.Dispose(); stretchPictures[i] = null; }
+        stretchPicture = null;
     }
 
     // The outline and opaque middle of a stretched shape, where it lands.
@@ -252,7 +280,7 @@ public class SpriteRenderer : Renderer
     protected internal override void OnDestroy()
     {
         slicedPicture?.Dispose(); slicedPicture = null;
-        stretchPicture?.Dispose(); stretchPicture = null;
+        DisposeStretched();
     }
 }
 
