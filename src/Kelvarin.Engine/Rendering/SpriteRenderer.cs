@@ -85,7 +85,11 @@ public class SpriteRenderer : Renderer
             canvas.Restore();
             return;
         }
-        if (Stretching(sp, canvas.TotalMatrix.PreConcat(localToPixels), out var st)) { PictureCache.DrawStretched(canvas, in st, color); return; }
+        if (drawMode == SpriteDrawMode.Sliced && Stretching(sp, canvas.TotalMatrix.PreConcat(localToPixels), out var st))
+        {
+            PictureCache.DrawStretched(canvas, in st, color);
+            return;
+        }
         var pic = PictureAndMatrix(sp, localToPixels, out var pm);
         if (pic != null) PictureCache.Draw(canvas, pic, in pm, color);
     }
@@ -138,7 +142,7 @@ public class SpriteRenderer : Renderer
             s.AddBounds(localToPixels, TiledArea);
             return true;
         }
-        if (Stretching(sp, localToPixels, out var st))
+        if (drawMode == SpriteDrawMode.Sliced && Stretching(sp, localToPixels, out var st))
         {
             s.Add(stretchPicture);
             s.AddBounds(SKMatrix.Identity, st.Bounds);
