@@ -19,7 +19,7 @@ namespace Kelvarin.Engine;
 /// has it filled, or, painted opaque, copied without blending; only the rest is blended from the raster. Filling costs a
 /// fraction of blending as many pixels, and the picture comes out the same.
 /// </summary>
-public static class PictureCache
+public static partial class PictureCache
 {
     sealed class Entry
     {

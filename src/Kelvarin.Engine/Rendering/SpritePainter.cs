@@ -14,7 +14,7 @@ internal static class SpritePainter
 {
     const float Ppu = Sprite.PixelsPerUnit;
 
-    public static SKPicture Record(Sprite s, float w, float h)
+    public static SKPicture Record(Sprite s, float w, float h, bool markCore = true)
     {
         float pad = 4 + (s.shadow is { } sh ? (MathF.Abs(sh.offset.x) + MathF.Abs(sh.offset.y) + sh.blur * 3) * Ppu : 0) + s.strokeWidth * Ppu;
         if (s.kind == SpriteKind.Emoji) pad += Math.Max(w, h) * 0.1f;
@@ -29,7 +29,7 @@ internal static class SpritePainter
             case SpriteKind.Image: DrawImage(c, s, w, h); break;
         }
         var pic = rec.EndRecording();
-        MarkCore(pic, s, w, h);
+        if (markCore) MarkCore(pic, s, w, h);
         return pic;
     }
 

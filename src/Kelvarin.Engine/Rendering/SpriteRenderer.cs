@@ -27,6 +27,21 @@ public class SpriteRenderer : Renderer
     int slicedVersion;
     Vector2 slicedSize;
 
+    // A sliced rectangle or rounded rectangle whose size keeps changing is drawn from one small raster of it, its
+    // corners copied and the straight runs of its edges stretched, instead of being recorded and rasterized again at
+    // every size; once its size has rested for ResizeSettle frames it is recorded at that size again.
+    const int ResizeSettle = 30;
+    // The small rasters' pictures, one for each phase of a quarter pixel of both sides (PhaseSteps by PhaseSteps), so
+    // a stretched end lands within an eighth of a pixel of where the shape recorded at its size has it.
+    const int PhaseSteps = 8;
+    SKPicture[] stretchPictures;
+    SKPicture stretchPicture; // the one drawn this frame
+    Sprite stretchFor;
+    int stretchVersion;
+    Vector2 stretchSize, stretchScale, seenSize;
+    int resizedAt = int.MinValue / 2, resizedBefore = int.MinValue / 2;
+    bool widthMoves, heightMoves; // which sides the last change of size changed
+
     /// <summary>Size drawn in local units before the transform's scale.</summary>
     public Vector2 drawnSize => sprite == null ? Vector2.zero : drawMode == SpriteDrawMode.Simple ? sprite.size : size;
 
@@ -68,6 +83,11 @@ public class SpriteRenderer : Renderer
                     PictureCache.Draw(canvas, sp.Picture, in m, color);
                 }
             canvas.Restore();
+            return;
+        }
+        if (drawMode == SpriteDrawMode.Sliced && Stretching(sp, canvas.TotalMatrix.PreConcat(localToPixels), out var st))
+        {
+            PictureCache.DrawStretched(canvas, in st, color);
             return;
         }
         var pic = PictureAndMatrix(sp, localToPixels, out var pm);
@@ -122,6 +142,13 @@ public class SpriteRenderer : Renderer
             s.AddBounds(localToPixels, TiledArea);
             return true;
         }
+        if (drawMode == SpriteDrawMode.Sliced && Stretching(sp, localToPixels, out var st))
+        {
+            s.Add(stretchPicture);
+            s.AddBounds(SKMatrix.Identity, st.Bounds);
+            DescribeStretched(s, sp, localToPixels, in st);
+            return true;
+        }
         var pic = PictureAndMatrix(sp, localToPixels, out var m);
         s.Add(pic);
         if (pic != null)
@@ -135,6 +162,109 @@ public class SpriteRenderer : Renderer
                 s.AddOpaque(m, core);
         }
         return true;
+    }
+
+    // Whether the size has changed twice within ResizeSettle frames and has not rested as long since.
+    bool Resizing()
+    {
+        int f = gameObject.world.time.frameCount;
+        if (size != seenSize)
+        {
+            if (f != resizedAt) { resizedBefore = resizedAt; resizedAt = f; widthMoves = heightMoves = false; }
+            widthMoves |= size.x != seenSize.x; heightMoves |= size.y != seenSize.y;
+            seenSize = size;
+        }
+        return f - resizedAt < ResizeSettle && resizedAt - resizedBefore < ResizeSettle;
+    }
+
+    static bool CanStretch(Sprite sp) =>
+        sp.kind == SpriteKind.Shape && sp.shape is ShapeKind.Rect or ShapeKind.RoundedRect && sp.gradient == null
+        && !(sp.shadow is { } sh && sh.color.a > 0);
+
+    // How far in from each side (sprite pixels) a rectangle or rounded rectangle of w x h stops running straight.
+    static float Corner(Sprite sp, float w, float h)
+    {
+        float half = sp.strokeWidth > 0 && sp.strokeColor.a > 0 ? sp.strokeWidth * Sprite.PixelsPerUnit / 2 : 0;
+        float r = sp.shape == ShapeKind.RoundedRect ? Math.Min(sp.cornerRadius * Sprite.PixelsPerUnit, Math.Min(w, h) / 2) : 0;
+        return Math.Max(r, half);
+    }
+
+    // A side's length in the small raster: its two corners and a straight run of at least four target pixels (a power
+    // of two of sprite pixels, so a slowly changing scale keeps the raster); the whole length where that is no shorter.
+    static float StretchLength(float length, float corner, float pixelsPerSpritePixel)
+    {
+        if (!(pixelsPerSpritePixel > 1e-4f)) return length;
+        float run = MathF.Pow(2, MathF.Ceiling(MathF.Log2(4 / pixelsPerSpritePixel)));
+        float l = 2 * corner + run;
+        return l < length ? l : length;
+    }
+
+    // The stretched draw of a resizing sliced shape under toPixels (the full matrix to the target); false to draw it
+    // as a picture recorded at its size.
+    bool Stretching(Sprite sp, in SKMatrix toPixels, out PictureCache.Stretch st)
+    {
+        st = default;
+        if (drawMode != SpriteDrawMode.Sliced || size.x <= 0 || size.y <= 0 || !CanStretch(sp) || !Resizing()) return false;
+        var m = toPixels.PreConcat(Flip);
+        if (m.SkewX != 0 || m.SkewY != 0) return false;
+        float w = size.x * Sprite.PixelsPerUnit, h = size.y * Sprite.PixelsPerUnit;
+        float k = Corner(sp, w, h);
+        // A side that keeps its length is drawn at it, as recorded; only a changing one is stretched.
+        var small = new Vector2(widthMoves ? StretchLength(w, k, MathF.Abs(m.ScaleX)) : w, heightMoves ? StretchLength(h, k, MathF.Abs(m.ScaleY)) : h);
+        if (small.x >= w && small.y >= h) return false;
+        float ax = MathF.Abs(m.ScaleX), ay = MathF.Abs(m.ScaleY);
+        if (stretchPictures == null || stretchFor != sp || stretchVersion != sp.version || stretchSize != small || stretchScale != new Vector2(ax, ay))
+        {
+            DisposeStretched();
+            stretchPictures ??= new SKPicture[PhaseSteps * PhaseSteps];
+            stretchFor = sp; stretchVersion = sp.version; stretchSize = small; stretchScale = new Vector2(ax, ay);
+        }
+        int px = small.x < w ? Phase(w, small.x, ax) : 0, py = small.y < h ? Phase(h, small.y, ay) : 0;
+        // Longer by the phase, the small shape grows by an even number of pixels to the wanted size (or nearly), and
+        // so, growing by half of them each way, has its ends where the shape recorded at that size has them.
+        float bw = small.x + (px > 0 ? px * 0.25f / ax : 0), bh = small.y + (py > 0 ? py * 0.25f / ay : 0);
+        ref var pic = ref stretchPictures[px * PhaseSteps + py];
+        pic ??= SpritePainter.Record(SizedCopy(sp, new Vector2(bw, bh) / Sprite.PixelsPerUnit), bw, bh, markCore: false);
+        stretchPicture = pic;
+        var band = new SKRect(small.x < w ? -bw / 2 + k : 0, small.y < h ? -bh / 2 + k : 0, small.x < w ? bw / 2 - k : 0, small.y < h ? bh / 2 - k : 0);
+        return PictureCache.Stretched(stretchPicture, in m, color, new SKRect(-bw / 2, -bh / 2, bw / 2, bh / 2), band,
+            new SKRect(-w / 2, -h / 2, w / 2, h / 2), out st);
+    }
+
+    // Which quarter pixel (0 to 7) past an even number of pixels a side of length `length` is longer than `small`, in
+    // target pixels; no more than it is longer.
+    static int Phase(float length, float small, float pixelsPerSpritePixel)
+    {
+        float d = (length - small) * pixelsPerSpritePixel;
+        if (!(d > 0) || !float.IsFinite(d)) return 0;
+        int q = (int)MathF.Round((d % 2) * 4) % PhaseSteps;
+        return Math.Min(q, (int)MathF.Floor(d * 4));
+    }
+
+    void DisposeStretched()
+    {
+        if (stretchPictures == null) return;
+        for (int i = 0; i < stretchPictures.Length; i++) { stretchPictures[i]?.Dispose(); stretchPictures[i] = null; }
+        stretchPicture = null;
+    }
+
+    // The outline and opaque middle of a stretched shape, where it lands.
+    void DescribeStretched(DrawState s, Sprite sp, in SKMatrix toPixels, in PictureCache.Stretch st)
+    {
+        var m = toPixels.PreConcat(Flip);
+        float ax = MathF.Abs(m.ScaleX), ay = MathF.Abs(m.ScaleY);
+        float w = size.x * Sprite.PixelsPerUnit, h = size.y * Sprite.PixelsPerUnit;
+        var at = st.shape;
+        if (SpritePainter.Outline(sp, w, h, out var o, out float rx, out float ry))
+        {
+            float gx = (o.Width - w) / 2 * ax, gy = (o.Height - h) / 2 * ay;
+            s.AddOutline(SKMatrix.Identity, new SKRect(at.Left - gx, at.Top - gy, at.Right + gx, at.Bottom + gy), rx * ax, ry * ay);
+        }
+        if (color.a >= 1 && SpritePainter.OpaqueCore(sp, w, h, out var core))
+        {
+            float l = (core.Left + w / 2) * ax, t = (core.Top + h / 2) * ay, r = (w / 2 - core.Right) * ax, b = (h / 2 - core.Bottom) * ay;
+            s.AddOpaque(SKMatrix.Identity, new SKRect(at.Left + l, at.Top + t, at.Right - r, at.Bottom - b));
+        }
     }
 
     static Sprite SizedCopy(Sprite s, Vector2 size)
@@ -151,7 +281,11 @@ public class SpriteRenderer : Renderer
         return c;
     }
 
-    protected internal override void OnDestroy() { slicedPicture?.Dispose(); slicedPicture = null; }
+    protected internal override void OnDestroy()
+    {
+        slicedPicture?.Dispose(); slicedPicture = null;
+        DisposeStretched();
+    }
 }
 
 public enum MaskShape { Rect, RoundedRect, Circle }

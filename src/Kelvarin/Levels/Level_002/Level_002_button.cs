@@ -13,16 +13,17 @@ public class Level_002_button : Behaviour
 
     ColliderPress press;
     Collider2D ownCollider;
-    Action onDown, onUp;
 
-    protected override void Awake()
+    protected override void Awake() => ownCollider = GetComponent<Collider2D>();
+
+    protected override void Update()
     {
-        ownCollider = GetComponent<Collider2D>();
-        onDown = OnMouseDown;
-        onUp = OnMouseUp;
+        switch (press.Poll(ownCollider))
+        {
+            case PressStep.Down: OnMouseDown(); break;
+            case PressStep.Up: OnMouseUp(); break;
+        }
     }
-
-    protected override void Update() => press.Poll(ownCollider, onDown, onUp);
 
     void OnMouseDown() => buttonAnimator?.SetBool("pressed", true);
 

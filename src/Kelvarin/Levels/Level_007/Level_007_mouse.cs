@@ -44,7 +44,7 @@ public class Level_007_mouse : Behaviour
 
     protected override void Update()
     {
-        press.Poll(ownCollider, OnMouseDown, null);
+        if (press.Poll(ownCollider) == PressStep.Down) OnMouseDown();
         if (!isMoving) return;
         var p = transform.localPosition;
         p.x += distance / speed * Time.deltaTime;

@@ -11,18 +11,13 @@ public class Level_071_side : Behaviour
 
     Collider2D col;
     ColliderPress press;
-    Action onUp;
 
-    protected override void Awake()
-    {
-        col = GetComponent<Collider2D>();
-        onUp = Released;
-    }
+    protected override void Awake() => col = GetComponent<Collider2D>();
 
     protected override void Update()
     {
         if (lm && (lm.isPaused || lm.isFinished)) return;
-        press.Poll(col, null, onUp);
+        if (press.Poll(col) == PressStep.Up) Released();
     }
 
     void Released()

@@ -17,18 +17,13 @@ public class Level_136_weight : Behaviour
 
     Collider2D col;
     ColliderPress press;
-    Action onUp;
 
-    protected override void Awake()
-    {
-        col = GetComponent<Collider2D>();
-        onUp = Released;
-    }
+    protected override void Awake() => col = GetComponent<Collider2D>();
 
     protected override void Update()
     {
         if (!levelManager || levelManager.isPaused || levelManager.isFinished) return;
-        press.Poll(col, null, onUp);
+        if (press.Poll(col) == PressStep.Up) Released();
     }
 
     void Released()
