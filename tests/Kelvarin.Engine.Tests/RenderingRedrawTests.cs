@@ -6,47 +6,7 @@ namespace Kelvarin.Engine.Tests;
 /// <summary>Drawing only what changed: what a frame draws again, and that the kept picture matches a full drawing.</summary>
 public class RenderingRedrawTests
 {
-    const int W = 270, H = 480; // 48 px per world unit
-
-    /// <summary>The same world drawn two ways: changes only into a kept bitmap, and in full into a fresh one.</summary>
-    sealed class TwoWays : IDisposable
-    {
-        public readonly World world = new World().MakeCurrent();
-        public readonly SceneRenderer partial = new(), full = new();
-        readonly SKBitmap kept = new(new SKImageInfo(W, H, SKColorType.Bgra8888, SKAlphaType.Premul));
-        readonly SKBitmap fresh = new(new SKImageInfo(W, H, SKColorType.Bgra8888, SKAlphaType.Premul));
-        readonly SKCanvas keptCanvas, freshCanvas;
-
-        public TwoWays()
-        {
-            keptCanvas = new SKCanvas(kept);
-            freshCanvas = new SKCanvas(fresh);
-            new GameObject("cam").AddComponent<Camera>().backgroundColor = Color.Hex("#203040");
-        }
-
-        public RedrawRegion Frame()
-        {
-            world.Step(1 / 60f);
-            partial.RenderChanges(world, keptCanvas, W, H);
-            full.Render(world, freshCanvas, W, H);
-            keptCanvas.Flush(); freshCanvas.Flush();
-            Assert.True(kept.GetPixelSpan().SequenceEqual(fresh.GetPixelSpan()), "the kept picture differs from a full drawing");
-            return partial.lastRedraw;
-        }
-
-        public SKColor KeptPixel(int x, int y) => kept.GetPixel(x, y);
-
-        public SpriteRenderer Sprite(string name, Sprite s, float x, float y, int order = 0, Transform parent = null)
-        {
-            var go = new GameObject(name, parent);
-            go.transform.localPosition = new Vector3(x, y);
-            var r = go.AddComponent<SpriteRenderer>();
-            r.sprite = s; r.sortingOrder = order;
-            return r;
-        }
-
-        public void Dispose() { keptCanvas.Dispose(); freshCanvas.Dispose(); kept.Dispose(); fresh.Dispose(); }
-    }
+    const int W = TwoWays.W, H = TwoWays.H; // 48 px per world unit
 
     /// <summary>A drawable that does not describe itself.</summary>
     sealed class Unknown : Renderer

@@ -6,44 +6,14 @@ namespace Kelvarin.Engine.Tests;
 /// <summary>Sliced shapes whose size keeps changing: drawn from one small raster, stretched, as they would look recorded.</summary>
 public class RenderingSlicedTests
 {
-    const int W = 270, H = 480; // 48 px per world unit
+    const int W = TwoWays.W, H = TwoWays.H; // 48 px per world unit
 
-    /// <summary>A world drawn every frame both ways: only the changes into a kept bitmap, and in full into a fresh one.</summary>
-    sealed class Scene : IDisposable
+    static SpriteRenderer Sliced(TwoWays t, Sprite s, float x, float y, Vector2 size, float scaleX = 1, float scaleY = 1, int order = 0)
     {
-        public readonly World world = new World().MakeCurrent();
-        readonly SceneRenderer partial = new(), full = new();
-        public readonly SKBitmap kept = new(new SKImageInfo(W, H, SKColorType.Bgra8888, SKAlphaType.Premul));
-        readonly SKBitmap fresh = new(new SKImageInfo(W, H, SKColorType.Bgra8888, SKAlphaType.Premul));
-        readonly SKCanvas keptCanvas, freshCanvas;
-
-        public Scene()
-        {
-            keptCanvas = new SKCanvas(kept);
-            freshCanvas = new SKCanvas(fresh);
-            new GameObject("cam").AddComponent<Camera>().backgroundColor = Color.Hex("#203040");
-        }
-
-        public void Frame()
-        {
-            world.Step(1 / 60f);
-            partial.RenderChanges(world, keptCanvas, W, H);
-            full.Render(world, freshCanvas, W, H);
-            keptCanvas.Flush(); freshCanvas.Flush();
-            Assert.True(kept.GetPixelSpan().SequenceEqual(fresh.GetPixelSpan()), "the kept picture differs from a full drawing");
-        }
-
-        public SpriteRenderer Sliced(Sprite s, float x, float y, Vector2 size, float scaleX = 1, float scaleY = 1, int order = 0)
-        {
-            var go = new GameObject("sliced");
-            go.transform.localPosition = new Vector3(x, y);
-            go.transform.localScale = new Vector3(scaleX, scaleY, 1);
-            var r = go.AddComponent<SpriteRenderer>();
-            r.sprite = s; r.sortingOrder = order; r.drawMode = SpriteDrawMode.Sliced; r.size = size;
-            return r;
-        }
-
-        public void Dispose() { keptCanvas.Dispose(); freshCanvas.Dispose(); kept.Dispose(); fresh.Dispose(); }
+        var r = t.Sprite("sliced", s, x, y, order);
+        r.transform.localScale = new Vector3(scaleX, scaleY, 1);
+        r.drawMode = SpriteDrawMode.Sliced; r.size = size;
+        return r;
     }
 
     public static TheoryData<string, float, float, bool> Shapes => new()
@@ -71,12 +41,12 @@ public class RenderingSlicedTests
     [MemberData(nameof(Shapes))]
     public void AGrowingSlicedShapeAllocatesNothingMakesNoRasterAndDrawsPartlyAsInFull(string name, float scaleX, float scaleY, bool widening)
     {
-        using var t = new Scene();
-        var r = t.Sliced(Shape(name), 0.3f, -1, new Vector2(0.8f, 1.5f), scaleX, scaleY);
+        using var t = new TwoWays();
+        var r = Sliced(t, Shape(name), 0.3f, -1, new Vector2(0.8f, 1.5f), scaleX, scaleY);
         if (name.Contains("faded")) r.color = new Color(1, 1, 1, 0.7f);
         // Something still beside it and over it, so the partial frames leave a picture to spoil.
-        t.Sliced(Sprite.RoundedRect(new Vector2(1, 1), 0.2f, Color.white), -1.5f, 0, new Vector2(1, 1.2f));
-        t.Sliced(Sprite.Circle(0.4f, Color.Hex("#FFC04080")), 0.3f, 0, new Vector2(0.6f, 0.6f), order: 1);
+        Sliced(t, Sprite.RoundedRect(new Vector2(1, 1), 0.2f, Color.white), -1.5f, 0, new Vector2(1, 1.2f));
+        Sliced(t, Sprite.Circle(0.4f, Color.Hex("#FFC04080")), 0.3f, 0, new Vector2(0.6f, 0.6f), order: 1);
         // Uneven steps, as frame times are in a window, and a loop back to the start.
         float Next(int i, float h) { h += 0.011f + 0.007f * (i % 3) + 0.0013f * (i % 7); return h > 4 ? 1.5f : h; }
         float h = 1.5f;
@@ -108,11 +78,11 @@ public class RenderingSlicedTests
     [MemberData(nameof(Shapes))]
     public void AGrowingSlicedShapeLooksAsRecordedAtItsSizeAndIsRecordedOnceItRests(string name, float scaleX, float scaleY, bool widening)
     {
-        using var t = new Scene();
+        using var t = new TwoWays();
         var sprite = Shape(name);
         // The same shape twice, 96 px apart: one growing, one set once at each size looked at (recorded at it).
-        var growing = t.Sliced(sprite, -1, -1, new Vector2(0.8f, 1.5f), scaleX, scaleY);
-        SpriteRenderer still = t.Sliced(sprite, 1, -1, new Vector2(0.8f, 1.5f), scaleX, scaleY);
+        var growing = Sliced(t, sprite, -1, -1, new Vector2(0.8f, 1.5f), scaleX, scaleY);
+        SpriteRenderer still = Sliced(t, sprite, 1, -1, new Vector2(0.8f, 1.5f), scaleX, scaleY);
         if (name.Contains("faded")) growing.color = new Color(1, 1, 1, 0.7f);
         float h = 1.5f;
         foreach (float at in new[] { 2.03f, 2.5f, 3.317f, 3.9f })
@@ -120,7 +90,7 @@ public class RenderingSlicedTests
             while (h < at) { h = MathF.Min(at, h + 0.021f); growing.size = SizeAt(h, widening); t.Frame(); }
             // Set once at this size, the still one is recorded at it.
             GameObject.Destroy(still.gameObject);
-            still = t.Sliced(sprite, 1, -1, SizeAt(h, widening), scaleX, scaleY);
+            still = Sliced(t, sprite, 1, -1, SizeAt(h, widening), scaleX, scaleY);
             still.color = growing.color;
             t.Frame();
             var (mean, middle) = Compare(t.kept);

@@ -37,6 +37,50 @@ internal sealed class RenderKit : IDisposable
     public void Dispose() { canvas.Dispose(); bitmap.Dispose(); }
 }
 
+/// <summary>
+/// The same world drawn every frame two ways: only what changed into a bitmap kept from frame to frame, and in full into
+/// a fresh one; each frame fails the test when the two differ by a single pixel.
+/// </summary>
+internal sealed class TwoWays : IDisposable
+{
+    public const int W = 270, H = 480; // 48 px per world unit
+    public readonly World world = new World().MakeCurrent();
+    public readonly SceneRenderer partial = new(), full = new();
+    public readonly SKBitmap kept = new(new SKImageInfo(W, H, SKColorType.Bgra8888, SKAlphaType.Premul));
+    readonly SKBitmap fresh = new(new SKImageInfo(W, H, SKColorType.Bgra8888, SKAlphaType.Premul));
+    readonly SKCanvas keptCanvas, freshCanvas;
+
+    public TwoWays()
+    {
+        keptCanvas = new SKCanvas(kept);
+        freshCanvas = new SKCanvas(fresh);
+        new GameObject("cam").AddComponent<Camera>().backgroundColor = Color.Hex("#203040");
+    }
+
+    public RedrawRegion Frame()
+    {
+        world.Step(1 / 60f);
+        partial.RenderChanges(world, keptCanvas, W, H);
+        full.Render(world, freshCanvas, W, H);
+        keptCanvas.Flush(); freshCanvas.Flush();
+        Assert.True(kept.GetPixelSpan().SequenceEqual(fresh.GetPixelSpan()), "the kept picture differs from a full drawing");
+        return partial.lastRedraw;
+    }
+
+    public SKColor KeptPixel(int x, int y) => kept.GetPixel(x, y);
+
+    public SpriteRenderer Sprite(string name, Sprite s, float x, float y, int order = 0, Transform parent = null)
+    {
+        var go = new GameObject(name, parent);
+        go.transform.localPosition = new Vector3(x, y);
+        var r = go.AddComponent<SpriteRenderer>();
+        r.sprite = s; r.sortingOrder = order;
+        return r;
+    }
+
+    public void Dispose() { keptCanvas.Dispose(); freshCanvas.Dispose(); kept.Dispose(); fresh.Dispose(); }
+}
+
 /// <summary>A pointer the tests move by hand, in screen points.</summary>
 internal sealed class FakePointer : IUIPointerSource
 {
