@@ -37,6 +37,9 @@ public sealed class DrawState
     internal bool hasOpaque;
     internal SKRect opaque;
 
+    /// <summary>Whether a matrix only scales and moves (no turn, skew or perspective): rectangles stay rectangles.</summary>
+    internal static bool Straight(in SKMatrix m) => m.SkewX == 0 && m.SkewY == 0 && m.Persp0 == 0 && m.Persp1 == 0 && m.Persp2 == 1;
+
     internal void Begin()
     {
         valueCount = refCount = 0;
@@ -50,7 +53,7 @@ public sealed class DrawState
     /// </summary>
     public void AddOpaque(in SKMatrix toPixels, SKRect rect)
     {
-        if (toPixels.SkewX != 0 || toPixels.SkewY != 0 || toPixels.Persp0 != 0 || toPixels.Persp1 != 0 || toPixels.Persp2 != 1) return;
+        if (!Straight(toPixels)) return;
         var r = toPixels.MapRect(rect);
         if (!(r.Width > 0 && r.Height > 0) || float.IsInfinity(r.Width) || float.IsInfinity(r.Height)) return;
         // A cached raster lands up to half a pixel off, at a scale off by its rounding: its edges come in by as much.
@@ -74,7 +77,7 @@ public sealed class DrawState
     {
         outlines++;
         hasOutline = false;
-        if (outlines > 1 || toPixels.SkewX != 0 || toPixels.SkewY != 0 || toPixels.Persp0 != 0 || toPixels.Persp1 != 0 || toPixels.Persp2 != 1) return;
+        if (outlines > 1 || !Straight(toPixels)) return;
         var r = toPixels.MapRect(rect);
         if (!(r.Width >= 0 && r.Height >= 0) || float.IsInfinity(r.Width) || float.IsInfinity(r.Height)) return;
         outline = r;

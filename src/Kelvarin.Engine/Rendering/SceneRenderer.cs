@@ -251,7 +251,7 @@ public sealed class SceneRenderer
         var m = node.m;
         bool oval = node.sprite != null && node.sprite.shape == MaskShape.Circle;
         float radius = node.sprite != null ? (node.sprite.shape == MaskShape.RoundedRect ? node.sprite.cornerRadius : 0) : node.rect.cornerRadius;
-        if (m.SkewX == 0 && m.SkewY == 0 && m.Persp0 == 0 && m.Persp1 == 0 && m.Persp2 == 1 && r.Width < 1e7f && r.Height < 1e7f)
+        if (DrawState.Straight(m) && r.Width < 1e7f && r.Height < 1e7f)
         {
             node.shaped = true;
             node.shape = r;
@@ -432,10 +432,7 @@ public sealed class SceneRenderer
             {
                 // The whole pixels inside: those on an antialiased edge are covered only in part.
                 var o = state.opaque;
-                const float lim = 1e7f;
-                var oi = new SKRectI((int)MathF.Ceiling(Math.Clamp(o.Left, -lim, lim)), (int)MathF.Ceiling(Math.Clamp(o.Top, -lim, lim)),
-                    (int)MathF.Floor(Math.Clamp(o.Right, -lim, lim)), (int)MathF.Floor(Math.Clamp(o.Bottom, -lim, lim)));
-                oi = SKRectI.Intersect(oi, b);
+                var oi = SKRectI.Intersect(Whole(o.Left, o.Top, o.Right, o.Bottom), b);
                 if (oi.Width > 0 && oi.Height > 0) e.opaque = oi;
             }
             e.whole = state.whole;

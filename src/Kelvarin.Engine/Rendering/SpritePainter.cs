@@ -36,21 +36,33 @@ internal static class SpritePainter
     /// <summary>Tells the picture cache the middle of a recorded filled rectangle or rounded rectangle of w x h pixels.</summary>
     public static void MarkCore(SKPicture pic, Sprite s, float w, float h)
     {
-        if (s.kind != SpriteKind.Shape || !s.hasFill) return;
-        float r = s.shape switch
-        {
-            ShapeKind.Rect => 0,
-            ShapeKind.RoundedRect => Math.Min(s.cornerRadius * Ppu, Math.Min(w, h) / 2),
-            _ => -1,
-        };
-        if (r < 0) return;
+        if (s.kind != SpriteKind.Shape || !s.hasFill || (s.shape != ShapeKind.Rect && s.shape != ShapeKind.RoundedRect)) return;
         // Clear of the edge line, which is drawn over the fill's edge.
-        float line = s.strokeWidth > 0 && s.strokeColor.a > 0 ? s.strokeWidth * Ppu / 2 : 0;
-        float k = Math.Max(r, line);
-        PictureCache.MarkCore(pic, w >= h ? new SKRect(-w / 2 + line, -h / 2 + k, w / 2 - line, h / 2 - k) : new SKRect(-w / 2 + k, -h / 2 + line, w / 2 - k, h / 2 - line));
+        PictureCache.MarkCore(pic, LongBand(Box(w, h), Corner(s, w, h, Ppu), EdgeHalf(s)));
     }
 
-    static bool HasShadow(Sprite s) => s.shadow is { } sh && sh.color.a > 0;
+    internal static bool HasShadow(Sprite s) => s.shadow is { } sh && sh.color.a > 0;
+
+    /// <summary>How far (sprite pixels) a shape's visible edge line reaches to each side of its outline.</summary>
+    internal static float EdgeHalf(Sprite s) => s.strokeWidth > 0 && s.strokeColor.a > 0 ? s.strokeWidth * Ppu / 2 : 0;
+
+    static SKRect Box(float w, float h) => new(-w / 2, -h / 2, w / 2, h / 2);
+
+    /// <summary>The corner radius of a shape sprite in a box of w x h (lengths in sprite units times <paramref name="unit"/>): 0 but for a rounded rectangle.</summary>
+    internal static float Corner(Sprite s, float w, float h, float unit) =>
+        s.shape == ShapeKind.RoundedRect ? Math.Min(s.cornerRadius * unit, Math.Min(w, h) / 2) : 0;
+
+    /// <summary>
+    /// The band of a rectangle with rounded corners that runs its longer way from side to side between the corners,
+    /// <paramref name="inset"/> in from every side: the largest rectangle inside it clear of the corners.
+    /// </summary>
+    internal static SKRect LongBand(SKRect r, float radius, float inset = 0)
+    {
+        float k = Math.Max(radius, inset);
+        return r.Width >= r.Height
+            ? new SKRect(r.Left + inset, r.Top + k, r.Right - inset, r.Bottom - k)
+            : new SKRect(r.Left + k, r.Top + inset, r.Right - k, r.Bottom - inset);
+    }
 
     /// <summary>
     /// The largest rectangle (sprite pixels, y down, around the centre) a filled rectangle or rounded rectangle of w x h
@@ -60,20 +72,14 @@ internal static class SpritePainter
     {
         rect = default;
         if (s.kind != SpriteKind.Shape || !s.hasFill || s.fill.a < 1 || w <= 0 || h <= 0) return false;
+        if (s.shape != ShapeKind.Rect && s.shape != ShapeKind.RoundedRect) return false;
         if (s.gradient != null)
         {
             if (s.gradient.colors == null || s.gradient.colors.Length == 0) return false;
             foreach (var c in s.gradient.colors) if (c.a < 1) return false;
         }
-        switch (s.shape)
-        {
-            case ShapeKind.Rect: rect = new SKRect(-w / 2, -h / 2, w / 2, h / 2); return true;
-            case ShapeKind.RoundedRect:
-                float r = Math.Min(s.cornerRadius * Ppu, Math.Min(w, h) / 2);
-                rect = w >= h ? new SKRect(-w / 2, -h / 2 + r, w / 2, h / 2 - r) : new SKRect(-w / 2 + r, -h / 2, w / 2 - r, h / 2);
-                return rect.Width > 0 && rect.Height > 0;
-            default: return false;
-        }
+        rect = LongBand(Box(w, h), Corner(s, w, h, Ppu));
+        return rect.Width > 0 && rect.Height > 0;
     }
 
     /// <summary>
@@ -84,11 +90,11 @@ internal static class SpritePainter
     {
         rect = default; rx = ry = 0;
         if (s.kind != SpriteKind.Shape || HasShadow(s)) return false;
-        float half = s.strokeWidth > 0 && s.strokeColor.a > 0 ? s.strokeWidth * Ppu / 2 : 0;
+        float half = EdgeHalf(s);
         switch (s.shape)
         {
             case ShapeKind.Rect: rx = ry = half; break; // round stroke joins
-            case ShapeKind.RoundedRect: rx = ry = Math.Min(s.cornerRadius * Ppu, Math.Min(w, h) / 2) + half; break;
+            case ShapeKind.RoundedRect: rx = ry = Corner(s, w, h, Ppu) + half; break;
             case ShapeKind.Circle:
             case ShapeKind.Ellipse: rx = w / 2 + half; ry = h / 2 + half; break;
             default: return false;
@@ -106,7 +112,7 @@ internal static class SpritePainter
         {
             case ShapeKind.Rect: path.AddRect(new SKRect(-w / 2, -h / 2, w / 2, h / 2), SKPathDirection.Clockwise); break;
             case ShapeKind.RoundedRect:
-                float r = Math.Min(s.cornerRadius * unit, Math.Min(w, h) / 2);
+                float r = Corner(s, w, h, unit);
                 path.AddRoundRect(new SKRect(-w / 2, -h / 2, w / 2, h / 2), r, r, SKPathDirection.Clockwise); break;
             case ShapeKind.Circle:
             case ShapeKind.Ellipse: path.AddOval(new SKRect(-w / 2, -h / 2, w / 2, h / 2), SKPathDirection.Clockwise); break;

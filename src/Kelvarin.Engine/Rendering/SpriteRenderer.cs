@@ -179,15 +179,11 @@ public class SpriteRenderer : Renderer
 
     static bool CanStretch(Sprite sp) =>
         sp.kind == SpriteKind.Shape && sp.shape is ShapeKind.Rect or ShapeKind.RoundedRect && sp.gradient == null
-        && !(sp.shadow is { } sh && sh.color.a > 0);
+        && !SpritePainter.HasShadow(sp);
 
     // How far in from each side (sprite pixels) a rectangle or rounded rectangle of w x h stops running straight.
-    static float Corner(Sprite sp, float w, float h)
-    {
-        float half = sp.strokeWidth > 0 && sp.strokeColor.a > 0 ? sp.strokeWidth * Sprite.PixelsPerUnit / 2 : 0;
-        float r = sp.shape == ShapeKind.RoundedRect ? Math.Min(sp.cornerRadius * Sprite.PixelsPerUnit, Math.Min(w, h) / 2) : 0;
-        return Math.Max(r, half);
-    }
+    static float Corner(Sprite sp, float w, float h) =>
+        Math.Max(SpritePainter.Corner(sp, w, h, Sprite.PixelsPerUnit), SpritePainter.EdgeHalf(sp));
 
     // A side's length in the small raster: its two corners and a straight run of at least four target pixels (a power
     // of two of sprite pixels, so a slowly changing scale keeps the raster); the whole length where that is no shorter.
@@ -206,7 +202,7 @@ public class SpriteRenderer : Renderer
         st = default;
         if (drawMode != SpriteDrawMode.Sliced || size.x <= 0 || size.y <= 0 || !CanStretch(sp) || !Resizing()) return false;
         var m = toPixels.PreConcat(Flip);
-        if (m.SkewX != 0 || m.SkewY != 0) return false;
+        if (!DrawState.Straight(m)) return false;
         float w = size.x * Sprite.PixelsPerUnit, h = size.y * Sprite.PixelsPerUnit;
         float k = Corner(sp, w, h);
         // A side that keeps its length is drawn at it, as recorded; only a changing one is stretched.

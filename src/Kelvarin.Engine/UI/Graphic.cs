@@ -129,7 +129,7 @@ public sealed class Image : Graphic
         using var fp = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Fill, Color = rgb };
         if (rad > 0) pc.DrawRoundRect(sr, rad, rad, fp); else pc.DrawRect(sr, fp);
         var pic = rec.EndRecording();
-        PictureCache.MarkCore(pic, sr.Width >= sr.Height ? new SKRect(sr.Left, sr.Top + rad, sr.Right, sr.Bottom - rad) : new SKRect(sr.Left + rad, sr.Top, sr.Right - rad, sr.Bottom));
+        PictureCache.MarkCore(pic, SpritePainter.LongBand(sr, rad));
         return pic;
     }
 
@@ -209,16 +209,9 @@ public sealed class Image : Graphic
             var pic = PlainPicture(r, c);
             s.Add(pic);
             s.AddPicture(localToPixels, pic, new Color(1, 1, 1, c.a));
-            if (!(shadow is { } sh1 && sh1.color.a > 0))
-            {
-                float rad = Math.Min(cornerRadius, Math.Min(r.width, r.height) / 2);
-                s.AddOutline(localToPixels, ToSK(r), Math.Max(0, rad), Math.Max(0, rad));
-            }
-            if (c.a >= 1 && type != Type.Filled)
-            {
-                float rad = Math.Max(0, Math.Min(cornerRadius, Math.Min(r.width, r.height) / 2));
-                s.AddOpaque(localToPixels, r.width >= r.height ? new SKRect(r.xMin, r.yMin + rad, r.xMax, r.yMax - rad) : new SKRect(r.xMin + rad, r.yMin, r.xMax - rad, r.yMax));
-            }
+            float rad = Math.Max(0, Math.Min(cornerRadius, Math.Min(r.width, r.height) / 2));
+            if (!(shadow is { } sh1 && sh1.color.a > 0)) s.AddOutline(localToPixels, ToSK(r), rad, rad);
+            if (c.a >= 1 && type != Type.Filled) s.AddOpaque(localToPixels, SpritePainter.LongBand(ToSK(r), rad));
             return true;
         }
         var sp = sprite;
